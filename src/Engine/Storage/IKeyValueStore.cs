@@ -1,0 +1,21 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Settings and progress under string keys. Every set is committed when it returns, so a crash of the
+/// game loses nothing that was set. Reading a key of another kind returns the default.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Every key and its value (int, float or string), for state dumps.</summary>
+    IReadOnlyDictionary<string, object> Snapshot();
+}
