@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// Everything the game registers in a new world before its first scene: scenes by name, templates and
+/// assets by resource path, layer names. The desktop host and the tests both start here.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public static string FirstScene { get; private set; } = "";
+
+    public static void Configure(World world)
+    {
+        // Each subsystem registers its own scenes and resources below.
+    }
+}
