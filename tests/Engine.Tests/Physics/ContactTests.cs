@@ -204,6 +204,10 @@ public class ContactTests
 
         Assert.Equal(new[] { "collision ground" }, boxLog.Lines);
         Assert.Equal(new[] { "collision box" }, groundLog.Lines);
+        Assert.Equal(1f, boxLog.LastNormal.Y, 3);
+        Assert.Equal(-1f, groundLog.LastNormal.Y, 3);
+        Assert.InRange(boxLog.LastPoint.Y, -0.05f, 0.05f);
+        Assert.InRange(boxLog.LastPoint.X, -0.55f, 0.55f);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
     }
 
