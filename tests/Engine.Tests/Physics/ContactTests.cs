@@ -252,4 +252,20 @@ public class ContactTests
         Assert.Same(tip.Transform, c.BodyTransform);
         Assert.Single(s.Physics.LineCastAll(new Vector2(-1f, 0f), new Vector2(1f, 0f)));
     }
+
+    [Fact]
+    public void Turning_a_trigger_solid_while_touching_ends_the_trigger_contact()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Object("zone", Vector2.Zero);
+        var zoneCollider = s.Box(zone, Vector2.One, trigger: true);
+        var ball = s.Object("ball", new Vector2(0.2f, 0f));
+        s.Body(ball, BodyKind.Kinematic);
+        s.Circle(ball, 0.2f);
+        var log = s.Log(ball);
+        s.Steps(3);
+        zoneCollider.IsTrigger = false;
+        s.Steps(3);
+        Assert.Equal(new[] { "enter zone", "stay zone", "stay zone", "exit zone" }, log.Lines);
+    }
 }

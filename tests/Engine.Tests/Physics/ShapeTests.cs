@@ -80,4 +80,32 @@ public class ShapeTests
         o.Transform.LocalScale = Vector3.One;
         Assert.Single(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
     }
+
+    [Theory]
+    [InlineData("twelve-sided", true)]
+    [InlineData("bow tie", false)]
+    [InlineData("all in a line", false)]
+    [InlineData("two points", false)]
+    [InlineData("repeated", false)]
+    public void Polygons_with_many_corners_are_split_and_unusable_outlines_touch_nothing(string outline, bool solid)
+    {
+        var points = outline switch
+        {
+            "twelve-sided" => Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray(),
+            "bow tie" => new[] { new Vector2(-1f, -1f), new Vector2(1f, 1f), new Vector2(1f, -1f), new Vector2(-1f, 1f) },
+            "repeated" => new[] { new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, 0f) },
+            "all in a line" => new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(2f, 0f) },
+            _ => new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) },
+        };
+        var s = new PhysicsScene(gravity: true);
+        var o = s.Object("piece", new Vector2(0f, 3f));
+        s.Body(o);
+        o.AddComponent<PolygonCollider>(c => c.Points = points);
+        var ground = s.Object("ground", new Vector2(0f, -0.5f));
+        s.Box(ground, new Vector2(20f, 1f));
+        s.Steps(150);
+        if (solid) Assert.InRange(o.Transform.Position.Y, 0.9f, 1.1f);
+        var probe = new Vector2(0.01f, 0.9f);
+        Assert.Equal(solid, s.Physics.LineCastAll(probe + new Vector2(-5f, 0f), probe + new Vector2(5f, 0f)).Any(h => h.Collider.Name == "piece"));
+    }
 }
