@@ -71,9 +71,8 @@ public sealed partial class Start_Admob : Component
 
     private void CompletePendingLoad()
     {
-        var loader = KYT_ScenesLoader.Instance;
         var scene = Status_Scene.Inst.scene_forLoad;
-        if (loader.Exists() && loader!.World == World) loader.Forced_LoadScene(scene);
+        if (KYT_ScenesLoader.Live(World) is { } loader) loader.Forced_LoadScene(scene);
         else
         {
             World.Log.Error($"ad scheduler: no scene loader; loading '{scene}' directly");

@@ -9,7 +9,7 @@ public sealed class ExitScript : Component
     {
         if (!World.Input.BackPressed) return;
         if (World.SceneName is not (SceneTable.OnlineLobby or SceneTable.Level0)) return;
-        if (KYT_ScenesLoader.Instance is { } loader && loader.Exists() && loader.World == World)
+        if (KYT_ScenesLoader.Live(World) is { } loader)
             loader.Load_Scene(SceneTable.MainMenu, true);
         else World.Log.Error("back key: no scene loader to return to the main menu");
     }

@@ -16,10 +16,14 @@ public sealed class KYT_ScenesLoader : Component
     /// <summary>The last scene this loader loaded.</summary>
     public string Priv_NameScene = "";
 
+    /// <summary>The run's loader when it belongs to <paramref name="world"/> and still exists.</summary>
+    public static KYT_ScenesLoader? Live(World world) =>
+        Instance.Exists() && Instance!.World == world ? Instance : null;
+
     protected override void OnCreate()
     {
         // A loader left over from another world (a test host runs many) is not this run's loader.
-        if (Instance.Exists() && Instance!.World == World && Instance != this)
+        if (Live(World) is { } first && first != this)
         {
             Destroy(Object);
             return;
