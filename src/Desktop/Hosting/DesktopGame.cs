@@ -144,5 +144,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         smokeTarget?.Dispose();
         renderer?.Dispose();
         audio.Dispose();
+        (world.Store as IDisposable)?.Dispose();
     }
 }

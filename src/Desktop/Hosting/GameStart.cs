@@ -23,7 +23,7 @@ internal static class GameStart
         var world = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Store = StoreChoice.Open(),
+            Store = StoreChoice.Open(options, log),
             Audio = audio,
             Log = log,
             ScreenWidth = LogicalWidth,
