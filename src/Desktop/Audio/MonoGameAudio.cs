@@ -17,9 +17,20 @@ internal sealed class MonoGameAudio : IAudioOutput, IDisposable
     private const int LowestRate = 8000, HighestRate = 48000;
 
     private readonly GameLog log;
+    private readonly Func<byte[], int, SoundEffect> makeEffect;
     private readonly Dictionary<AudioClip, SoundEffect?> effects = new(ReferenceEqualityComparer.Instance);
 
-    public MonoGameAudio(GameLog log) => this.log = log;
+    public MonoGameAudio(GameLog log)
+        : this(log, static (pcm, rate) => new SoundEffect(pcm, rate, AudioChannels.Mono))
+    {
+    }
+
+    /// <summary>With the maker of sounds given, so tests can stand in for a machine without a device.</summary>
+    internal MonoGameAudio(GameLog log, Func<byte[], int, SoundEffect> makeEffect)
+    {
+        this.log = log;
+        this.makeEffect = makeEffect;
+    }
 
     /// <summary>True once the device was found missing; the game then runs silent.</summary>
     public bool Silent { get; private set; }
@@ -61,8 +72,7 @@ internal sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             try
             {
-                var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-                effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono);
+                effect = makeEffect(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray(), clip.SampleRate);
             }
             catch (NoAudioHardwareException ex)
             {
