@@ -5,7 +5,7 @@ namespace Desktop.Tests.Support;
 /// thread, and SDL and OpenAL read their settings from the process's environment once.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class DevicesCollection
+public sealed class DevicesCollection : ICollectionFixture<OffscreenGraphics>
 {
     public const string Name = "Devices";
 }
