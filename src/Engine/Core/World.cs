@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.Time;
 using Engine.Tweens;
@@ -49,6 +50,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderRegistry();
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
@@ -69,6 +71,7 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    public RenderRegistry Rendering { get; }
     public UiSystem Ui { get; }
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
