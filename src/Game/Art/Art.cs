@@ -30,6 +30,21 @@ public static class Art
 
     public static Sprite EnemyArrow => Get("enemy_arrow", 0, ArrowArt.PaintEnemy);
 
+    /// <summary>Axe by id, 0..10: the thrown whole and the held handle and blade, sharing one pivot.</summary>
+    public static AxeSprites Axe(int id) => Get("axe", id, () => AxeArt.Paint(id));
+
+    /// <summary>Spear by id, 0..11, pointing +x.</summary>
+    public static Sprite Spear(int id) => Get("spear", id, () => SpearArt.Paint(id));
+
+    /// <summary>Shield by id, 0..15, with its two broken halves.</summary>
+    public static ShieldSprites Shield(int id) => Get("shield", id, () => ShieldArt.Paint(id));
+
+    public static Sprite Sword => Get("sword", 0, EnemyWeaponArt.Sword);
+
+    public static Sprite MageStaff => Get("staff", 0, EnemyWeaponArt.Staff);
+
+    public static Sprite Fireball => Get("fireball", 0, EnemyWeaponArt.Fireball);
+
     /// <summary>A ground tile that repeats along x; pivot on the grass line.</summary>
     public static Sprite Ground => Get("ground", 0, GroundArt.Paint);
 
