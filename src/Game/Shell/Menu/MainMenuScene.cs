@@ -24,7 +24,7 @@ public static class MainMenuScene
         world.CreateObject("MainMenu").AddComponent<MainMenu>();
 
         var canvas = Canvas(world, "Canvas");
-        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.BackdropTint, Centre, Vector2.Zero, new Vector2(1280f, 720f))
+        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.BackdropTint, Centre, Vector2.Zero, Vector2.Zero)
             .GetComponent<UiRect>()!.Stretch();
 
         var play = Page(canvas, "PlayPanel", true);
