@@ -21,14 +21,19 @@ public sealed class Button : UiControl
     public Color32 PressedTint { get; set; } = new(200, 200, 200);
     public Color32 DisabledTint { get; set; } = new(200, 200, 200, 128);
 
-    public Button() => Pressed = new HandlerList(this);
+    private readonly HandlerList handlers;
 
-    public HandlerList Pressed { get; }
+    public Button() => handlers = new HandlerList(this);
+
+    public void AddHandler(Action handler) => handlers.Add(handler);
+    public bool RemoveHandler(Action handler) => handlers.Remove(handler);
+    public void ClearHandlers() => handlers.Clear();
+    public int HandlerCount => handlers.Count;
 
     /// <summary>Runs the handlers as a click would, when interactable.</summary>
     public void Press()
     {
-        if (Interactable) Pressed.Raise();
+        if (Interactable) handlers.Raise();
     }
 
     protected internal override void OnStart() => RefreshTint();

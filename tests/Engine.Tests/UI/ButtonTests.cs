@@ -15,7 +15,7 @@ public class ButtonTests
         var image = ui.Panel("button", null, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f));
         var log = new List<string>();
         var button = image.Object.AddComponent<Button>();
-        button.Pressed.Add(() => log.Add("pressed"));
+        button.AddHandler(() => log.Add("pressed"));
         ui.Host.Step();
         return (ui, button, log);
     }
@@ -97,8 +97,8 @@ public class ButtonTests
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
         var (ui, button, log) = Make();
-        button.Pressed.Add(() => throw new InvalidOperationException("boom"));
-        button.Pressed.Add(() => log.Add("second"));
+        button.AddHandler(() => throw new InvalidOperationException("boom"));
+        button.AddHandler(() => log.Add("second"));
         ui.Host.Tap(OnButton);
         Assert.Equal(new[] { "pressed", "second" }, log);
         Assert.Contains(ui.World.Log.Entries, e => e.Message.Contains("boom"));

@@ -23,7 +23,7 @@ public class ScrollViewTests
             Content.Pivot = new Vector2(0.5f, 1f);
             Content.Size = new Vector2(0f, 600f);
             var item = Ui.Panel("item", Content.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(100f, 60f));
-            item.Object.AddComponent<Button>().Pressed.Add(() => Log.Add("item"));
+            item.Object.AddComponent<Button>().AddHandler(() => Log.Add("item"));
 
             var bar = Ui.Panel("bar", null, new Vector2(0.5f), new Vector2(120f, 0f), new Vector2(20f, 200f));
             var handle = Ui.Element("handle", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
