@@ -1,0 +1,46 @@
+using Desktop.Audio;
+using Engine.Core;
+using Engine.Logging;
+using Game;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Builds the world the desktop runs: the store, sound, seeded randomness and log echo, then the game's
+/// own setup and its starting scene.
+/// </summary>
+internal static class GameStart
+{
+    public const int LogicalWidth = 1280;
+    public const int LogicalHeight = 720;
+
+    /// <summary>Makes the world and loads the scene; null and a message when the scene is not there.</summary>
+    public static (World World, MonoGameAudio Audio)? Create(LaunchOptions options, out string error)
+    {
+        var log = new GameLog();
+        ConsoleLog.Attach(log);
+        var audio = new MonoGameAudio(log);
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Store = StoreChoice.Open(options, log),
+            Audio = audio,
+            Log = log,
+            ScreenWidth = LogicalWidth,
+            ScreenHeight = LogicalHeight,
+        });
+        GameSetup.Configure(world);
+
+        var scene = options.Scene ?? GameSetup.FirstScene;
+        if (!world.Scenes.Contains(scene))
+        {
+            var known = string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
+            var what = options.Scene == null ? "the game names no first scene; pass --scene NAME" : $"unknown scene '{scene}'";
+            error = $"{what} (scenes: {(known.Length == 0 ? "none registered" : known)})";
+            return null;
+        }
+        error = "";
+        world.LoadSceneNow(scene);
+        return (world, audio);
+    }
+}
