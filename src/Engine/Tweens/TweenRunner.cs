@@ -5,7 +5,8 @@ namespace Engine.Tweens;
 /// <summary>
 /// Runs value animations in the frame's tween step, on game time (stopped at time scale 0) or real time.
 /// A tween made during a frame takes its first sample in that frame's tween step, at progress 0 (or at
-/// its end when it has no length). Tweens whose target is a destroyed object, component or transform stop
+/// its end when it has no length, so a zero-length tween completes on its first update); game-time tweens
+/// take no samples in frames in which game time did not advance. Tweens whose target is a destroyed object, component or transform stop
 /// without their callback. Completion callbacks of one step run after every value of the step is applied,
 /// in the order the tweens reached their ends (earliest first, then in the order they were made).
 /// Running tweens cost no allocation per frame; each <see cref="To"/> allocates its tween.
@@ -74,6 +75,8 @@ public sealed class TweenRunner
     internal void Update()
     {
         var clock = world.Clock;
+        // Game-time tweens hold (not even a first sample) while game time stands still.
+        bool gameTimeMoved = clock.FrameDelta > 0f;
         int count = running.Count;
         int write = 0;
         for (int read = 0; read < count; read++)
@@ -81,6 +84,7 @@ public sealed class TweenRunner
             var t = running[read];
             if (t.IsKilled) continue;
             if (TargetIsGone(t.Target)) { t.IsKilled = true; continue; }
+            if (!t.RealTime && !gameTimeMoved) { running[write++] = t; continue; }
             t.Elapsed = t.RealTime ? clock.RealTime - t.MadeAtRealTime : clock.Time - t.MadeAtGameTime;
             bool done;
             try { done = t.Sample(); }

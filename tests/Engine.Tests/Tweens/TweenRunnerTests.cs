@@ -43,7 +43,7 @@ public class TweenRunnerTests
     // delay, real time, time scale, frames of 0.25 s, expected linear progress (NaN: not started yet)
     [InlineData(0.5f, false, 1f, 1, float.NaN)]
     [InlineData(0.5f, false, 1f, 3, 0.25f)]
-    [InlineData(0f, false, 0f, 4, 0f)]
+    [InlineData(0f, false, 0f, 4, float.NaN)]
     [InlineData(0.25f, false, 0f, 8, float.NaN)]
     [InlineData(0f, true, 0f, 2, 0.5f)]
     [InlineData(0.25f, true, 0f, 3, 0.5f)]
@@ -97,18 +97,32 @@ public class TweenRunnerTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    public void A_zero_length_tween_completes_on_its_first_update_even_when_paused(float scale)
+    [InlineData(1f, false)]
+    [InlineData(0f, true)]
+    public void A_zero_length_tween_completes_on_its_first_update(float scale, bool realTime)
     {
         var (world, host, target) = Setup();
         world.Clock.Scale = scale;
         var log = new List<string>();
-        world.Tweens.To(target, 0f, p => log.Add($"apply {p}")).OnComplete(() => log.Add("done"));
+        world.Tweens.To(target, 0f, p => log.Add($"apply {p}")).SetRealTime(realTime).OnComplete(() => log.Add("done"));
         host.Step();
         Assert.Equal(new[] { "apply 1", "done" }, log);
         host.RunFrames(3);
         Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void A_zero_length_game_time_tween_made_while_paused_completes_on_the_first_update_after_the_pause()
+    {
+        var (world, host, target) = Setup();
+        world.Clock.Scale = 0f;
+        var log = new List<string>();
+        world.Tweens.To(target, 0f, p => log.Add($"apply {p}")).OnComplete(() => log.Add("done"));
+        host.RunFrames(3);
+        Assert.Empty(log);
+        world.Clock.Scale = 1f;
+        host.Step();
+        Assert.Equal(new[] { "apply 1", "done" }, log);
     }
 
     [Fact]

@@ -126,4 +126,39 @@ public class RewardedVideoTests
         Assert.False(run.Ads.RewardVideoIsLoaded());
         Assert.False(run.Ads.RewardVideoIsLoaded_WithTimer());
     }
+
+    [Fact]
+    public void Menu_reward_pays_each_time_and_stores_the_wallet_while_the_cooldown_runs_once()
+    {
+        var run = new ShellFixture(0.25f).Started();
+        run.World.Scenes.Register("MainMenu", w =>
+        {
+            var panel = w.CreateObject("Panel_double_coins");
+            w.CreateObject("Coins").AddComponent<Coins_ButtonController>(c => c.Panel_double_coins = panel);
+        });
+        run.Loader.Load_Scene("MainMenu", false);
+        run.Host.RunFrames(2);
+        Game.Core.PlayerInventory.money_count = 40;
+
+        run.Ads.HandleRewardBasedVideoRewarded(null, null);
+        run.Host.RunSeconds(100f);
+        run.Ads.HandleRewardBasedVideoRewarded(null, null);
+        Assert.Equal(240, Game.Core.PlayerInventory.money_count);
+        Assert.Equal(240, run.Store.GetInt("money_count"));
+        Assert.False(run.World.Find("Panel_double_coins")!.ActiveSelf);
+        run.Host.RunSeconds(81f);
+        Assert.True(run.Ads.bool_timerRewardAds); // 181 s after the first reward
+    }
+
+    [Fact]
+    public void Reward_in_a_duel_leaves_the_wallet_and_the_cooldown_alone()
+    {
+        var run = new ShellFixture(0.25f, "level1").Started();
+        run.Loader.Load_Scene("level1", false);
+        run.Host.Step();
+        run.Ads.HandleRewardBasedVideoRewarded(null, null);
+        Assert.Equal(0, Game.Core.PlayerInventory.money_count);
+        Assert.False(run.Store.HasKey("money_count"));
+        Assert.True(run.Ads.bool_timerRewardAds);
+    }
 }

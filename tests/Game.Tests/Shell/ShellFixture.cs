@@ -19,6 +19,7 @@ internal sealed class ShellFixture
     public ShellFixture(float frameDelta = 0.25f, params string[] emptyScenes)
     {
         Status_Scene.ResetForNewRun();
+        Game.Tests.Core.SharedState.Reset();
         World = new World(new WorldOptions { Store = Store });
         Host = new HeadlessHost(World, frameDelta);
         World.Scenes.Register(Boot, w =>

@@ -1,4 +1,5 @@
 using Assets.All_Scripts;
+using Game.Core;
 using Game.Shell.Scenes;
 
 namespace Game.Services.Ads;
@@ -61,5 +62,22 @@ public sealed partial class Start_Admob
         if (World.SceneName != SceneTable.MainMenu) return;
         Start_TimerRewADS();
         Coins_ButtonController.Live(World)?.State_ButtonShowReward();
+    }
+
+    /// <summary>
+    /// The reward of a watched video. In the main menu it pays 100 coins and starts the cooldown; in a duel
+    /// the wallet and the cooldown are left alone.
+    /// </summary>
+    public void HandleRewardBasedVideoRewarded(object? sender, EventArgs? args)
+    {
+        World.Log.Info("HandleRewardBasedVideoRewarded event received");
+        if (World.SceneName != SceneTable.MainMenu) return;
+        PlayerInventory.money_count += MenuRewardCoins;
+        // Stored here so that the coins survive even when no wallet display is there to store them.
+        World.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
+        Start_TimerRewADS();
+        var coins = Coins_ButtonController.Live(World);
+        coins?.State_ButtonShowReward();
+        coins?.State_Panel_double_coins(false);
     }
 }

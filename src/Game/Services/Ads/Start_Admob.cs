@@ -66,9 +66,6 @@ public sealed partial class Start_Admob : Component
         World.Log.Info("ad scheduler: new interstitial requested");
     }
 
-    /// <summary>Nothing to request while no interstitial service is attached.</summary>
-    public void RequestInterstitial_And_Load() { }
-
     private void CompletePendingLoad()
     {
         var scene = Status_Scene.Inst.scene_forLoad;

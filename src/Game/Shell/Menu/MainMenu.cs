@@ -14,7 +14,4 @@ public sealed class MainMenu : Component
     protected override void OnCreate() => Instance = this;
 
     public void Exit() => QuitFlow.Start(World);
-
-    /// <summary>The play button's own handler; its scene load is the button's click-delayed load.</summary>
-    public void Play() { }
 }
