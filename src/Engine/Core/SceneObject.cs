@@ -151,6 +151,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        World.Physics.ParentChanged(this);
         foreach (var c in components) c.ParentChanged();
     }
 

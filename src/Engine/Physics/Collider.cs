@@ -1,12 +1,72 @@
+using System.Numerics;
 using Engine.Core;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// A shape that touches other shapes. It belongs to the nearest body up the hierarchy and reports its
-/// contacts to its own object and to the body's owner.
+/// A shape that touches other shapes. It belongs to the nearest body up the hierarchy (or is static when
+/// there is none) and reports its contacts to its own object and to the body's owner. Its geometry is
+/// given in the object's local space, so the object's scale applies; scaled to zero it touches nothing.
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool isTrigger;
+    private Vector2 offset;
+
+    internal readonly List<Fixture> Fixtures = new();
+    internal readonly List<DistanceProxy> Proxies = new();
+    internal RigidBody? Body;
+    /// <summary>The collider's own static simulation body when no rigid body is above it.</summary>
+    internal Body? StaticBody;
+    internal int Id;
+    internal bool Bound;
+    internal bool BindQueued;
+    internal int SyncedVersion = -1;
+    internal Matrix3x2 BuiltPose;
+
+    /// <summary>Reports overlaps (enter, stay, exit) without pushing anything.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            foreach (var f in Fixtures) f.IsSensor = value;
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; GeometryChanged(); }
+    }
+
+    /// <summary>The body this collider belongs to; null for a static collider.</summary>
+    public RigidBody? AttachedBody => Bound ? Body : null;
+
+    /// <summary>Transform of the owning body's object, or the collider's own when it is static.</summary>
+    public Transform BodyTransform => AttachedBody?.Transform ?? Transform;
+
+    /// <summary>Whether the shape has any extent at the current scale.</summary>
+    public bool HasShape => Fixtures.Count > 0;
+
+    /// <summary>The simulation body carrying the fixtures.</summary>
+    internal Body? Host => Body?.Aether ?? StaticBody;
+
+    /// <summary>Adds the shapes of this collider, mapped by <paramref name="toBody"/> into body space.
+    /// Adds nothing when the shape has no area there.</summary>
+    internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
+
+    protected void GeometryChanged()
+    {
+        if (Bound) World.Physics.Rebuild(this);
+    }
+
+    protected internal override void OnEnabled() => World.Physics.QueueBind(this);
+    protected internal override void OnDisabled() => World.Physics.Unbind(this);
 }

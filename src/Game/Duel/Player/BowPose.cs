@@ -13,6 +13,12 @@ public readonly struct BowPose
     public float LeftArmAngle { get; init; }
     /// <summary>Local rotation of the bow under the left arm.</summary>
     public float BowLocalAngle { get; init; }
+    /// <summary>k sin(a), held within [-1, 1].</summary>
+    public float D { get; init; }
+    /// <summary>The arcsine of <see cref="D"/> in degrees.</summary>
+    public float Deg { get; init; }
+    /// <summary>270 - deg - a; the bow arm turns to its negative.</summary>
+    public float RequiredAngle { get; init; }
 
     public static BowPose For(float aimAngle, float k)
     {
@@ -23,6 +29,9 @@ public readonly struct BowPose
         float required = 270f - deg - aimAngle;
         return new BowPose
         {
+            D = d,
+            Deg = deg,
+            RequiredAngle = required,
             RightArmAngle = aimAngle + 90f,
             LeftArmAngle = -required,
             BowLocalAngle = -(deg + 90f),

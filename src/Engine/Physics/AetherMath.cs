@@ -1,0 +1,29 @@
+using System.Numerics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>Conversions between the runtime's vectors and the simulation's own vector type.</summary>
+internal static class AetherMath
+{
+    public const float DegToRad = 0.017453292f;
+    public const float RadToDeg = 57.29578f;
+
+    public static AVec ToAether(this Vector2 v) => new(v.X, v.Y);
+    public static Vector2 ToNumerics(this AVec v) => new(v.X, v.Y);
+
+    /// <summary>The 2D part of a world matrix (row-vector convention, like <see cref="Matrix4x4"/>).</summary>
+    public static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>Maps world points into the frame of a pose (position, angle in radians).</summary>
+    public static Matrix3x2 InversePose(Vector2 position, float angle) =>
+        Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-angle);
+
+    public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        const float eps = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < eps && MathF.Abs(a.M12 - b.M12) < eps
+            && MathF.Abs(a.M21 - b.M21) < eps && MathF.Abs(a.M22 - b.M22) < eps
+            && MathF.Abs(a.M31 - b.M31) < eps && MathF.Abs(a.M32 - b.M32) < eps;
+    }
+}
