@@ -61,4 +61,19 @@ public class EndToEndTests
         Assert.Equal(36, PlayerInventory.helmets.Count);
         Assert.DoesNotContain(game.World.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Level0_leads_back_to_the_menu_by_its_button_or_the_back_key(bool byButton)
+    {
+        var game = new MenuDriver().AtMainMenu();
+        KYT_ScenesLoader.Instance!.Load_Scene("level0", true);
+        Assert.True(game.RunUntilScene("level0"));
+        game.Host.Step();
+        Assert.True(game.Showing("Canvas/main_Panel"));
+        if (byButton) game.Tap("Canvas/main_Panel/Frame/MainMenu");
+        else game.Host.PressBack();
+        Assert.True(game.RunUntilScene("MainMenu"));
+    }
 }
