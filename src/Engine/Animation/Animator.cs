@@ -183,8 +183,11 @@ public sealed class Animator : Component
     private bool Holds(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (var c in t.Conditions)
+        // Index loops over the read-only lists: a foreach would box their enumerators every frame.
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (c.IsTrigger ? !triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
         }
         return true;
@@ -192,8 +195,9 @@ public sealed class Animator : Component
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (c.IsTrigger) triggers.Remove(c.Parameter);
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i].IsTrigger) triggers.Remove(conditions[i].Parameter);
         Enter(t.To);
     }
 
@@ -203,8 +207,10 @@ public sealed class Animator : Component
         if (clip.Tracks.Count == 0) return;
         var length = clip.Length;
         var at = clip.Loop && length > 0f ? time % length : MathF.Min(time, length);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = TrackTarget(track);
             if (target == null || target.Object.IsDestroyed) continue;
             var v = track.Sample(at);

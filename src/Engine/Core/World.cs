@@ -275,10 +275,15 @@ public sealed class World
         SceneVersion++;
         Log.Info($"scene '{name}' loaded");
         Build(() => build(this));
+        try { SceneLoaded?.Invoke(name); }
+        catch (Exception ex) { Log.Error($"a scene-loaded handler of '{name}' threw: {ex.GetType().Name}: {ex.Message}"); }
         return true;
     }
 
     public string? PendingScene => pendingScene;
+
+    /// <summary>Raised after a scene's builder has run and its objects' creation hooks are done; gets the scene name.</summary>
+    public event Action<string>? SceneLoaded;
 
     // ---- the frame ----
 
