@@ -77,7 +77,7 @@ public static class MainMenuScene
         }
 
         var reward = Button(page, "Button_RewardON", "", MenuLook.FreeCoins, MenuLook.IconTint, new Vector2(0f, 0f),
-            new Vector2(90f, 90f), new Vector2(110f, 110f), () => { });
+            new Vector2(90f, 90f), new Vector2(110f, 110f), null);
         var coins = page.World.CreateObject("Coins_ButtonController", page.Transform)
             .AddComponent<Coins_ButtonController>(c => c.Button_RewardON = reward.Object);
         reward.AddHandler(coins.Buttton_ShowRewardVideo);

@@ -44,14 +44,14 @@ internal static class MenuWidgets
         });
     }
 
-    /// <summary>A button with a label; <paramref name="onPress"/> runs on a tap.</summary>
-    public static Button Button(SceneObject parent, string name, string label, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, Action onPress, float fontSize = 30f)
+    /// <summary>A button with a label; <paramref name="onPress"/>, when given, runs on a tap.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, Action? onPress, float fontSize = 30f)
     {
         var o = Image(parent, name, sprite, color, anchor, position, size, takesTouches: true);
         if (label.Length > 0)
             Label(o, "Label", label, fontSize, MenuLook.LabelColour, new Vector2(0.5f), Vector2.Zero, size - new Vector2(24f, 12f));
         var b = o.AddComponent<Button>();
-        b.AddHandler(onPress);
+        if (onPress != null) b.AddHandler(onPress);
         return b;
     }
 }
