@@ -15,13 +15,13 @@ public static class Level0Scene
     {
         var click = world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);
         var canvas = MenuWidgets.Canvas(world, "Canvas");
-        MenuWidgets.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.BackdropTint, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
+        MenuWidgets.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
             .GetComponent<UiRect>()!.Stretch();
 
         var panel = MenuWidgets.Page(canvas, "main_Panel", false);
-        var frame = MenuWidgets.Image(panel, "Frame", MenuLook.Panel, MenuLook.PanelTint, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 340f), takesTouches: true);
+        var frame = MenuWidgets.Image(panel, "Frame", MenuLook.Panel, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 340f), takesTouches: true);
         MenuWidgets.Label(frame, "Heading", "Match left", 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(500f, 70f));
-        MenuWidgets.Button(frame, "MainMenu", "Main menu", MenuLook.Button, MenuLook.PlayColour, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(300f, 96f),
+        MenuWidgets.Button(frame, "MainMenu", "Main menu", MenuLook.PlayButton, MenuLook.Plain, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(300f, 96f),
             () => click.PlaySoundAndLoadScene(SceneTable.MainMenu), 36f);
 
         world.CreateObject("Scene0Controller").AddComponent<Scene0Controller>(c => c.main_Panel = panel);
