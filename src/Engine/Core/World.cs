@@ -274,11 +274,18 @@ public sealed class World
         SceneName = name;
         SceneVersion++;
         Log.Info($"scene '{name}' loaded");
-        Build(() => build(this));
+        // A fault in a scene's builder leaves the objects made so far (with their creation hooks) and a log line.
+        try { Build(() => build(this)); }
+        catch (Exception ex) { Log.Error($"building scene '{name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
+        try { SceneLoaded?.Invoke(name); }
+        catch (Exception ex) { Log.Error($"a scene-loaded handler of '{name}' threw: {ex.GetType().Name}: {ex.Message}"); }
         return true;
     }
 
     public string? PendingScene => pendingScene;
+
+    /// <summary>Raised after a scene's builder has run and its objects' creation hooks are done; gets the scene name.</summary>
+    public event Action<string>? SceneLoaded;
 
     // ---- the frame ----
 

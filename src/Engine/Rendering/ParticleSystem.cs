@@ -16,7 +16,7 @@ public sealed class ParticleSystem : Renderer
     private Particle[] particles = new Particle[64];
     private int alive;
     private float cycleTime;
-    private float rateCarry;
+    private int rateEmittedInCycle;
 
     public int Capacity
     {
@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Renderer
         if (IsEmitting) return;
         IsEmitting = true;
         cycleTime = 0f;
-        rateCarry = 0f;
+        rateEmittedInCycle = 0;
         Emit(Burst);
     }
 
@@ -129,19 +129,22 @@ public sealed class ParticleSystem : Renderer
         Age(dt);
         if (!IsEmitting) return;
 
-        float before = cycleTime;
+        // The rate's count is worked out from the cycle's elapsed time, not summed per frame, so float
+        // rounding never loses a particle.
         cycleTime += dt;
-        float emittingTime = Math.Min(cycleTime, Duration) - Math.Min(before, Duration);
-        rateCarry += Rate * emittingTime;
-        int due = (int)rateCarry;
-        rateCarry -= due;
-        Emit(due);
+        int due = (int)MathF.Floor(Rate * Math.Min(cycleTime, Duration) + 1e-4f);
+        if (due > rateEmittedInCycle)
+        {
+            Emit(due - rateEmittedInCycle);
+            rateEmittedInCycle = due;
+        }
 
-        if (cycleTime >= Duration)
+        if (cycleTime >= Duration - 1e-5f)
         {
             if (Looping && Duration > 0f)
             {
-                cycleTime -= Duration;
+                cycleTime = Math.Max(0f, cycleTime - Duration);
+                rateEmittedInCycle = 0;
                 Emit(Burst);
             }
             else IsEmitting = false;

@@ -120,7 +120,8 @@ public sealed class Text : Graphic
             {
                 if (i > start && measurer.Width(text.AsSpan(start, i + 1 - start), size) > maxWidth) break;
                 i++;
-                if (i < end && (text[i - 1] == ' ' || IsCjk(text[i - 1]) || IsCjk(text[i]))) lastBreak = i;
+                // A line may end before or after a space, and on either side of a Chinese character.
+                if (i < end && (text[i] == ' ' || text[i - 1] == ' ' || IsCjk(text[i - 1]) || IsCjk(text[i]))) lastBreak = i;
             }
             if (i >= end) { Add(start, end); return; }
             int lineEnd = lastBreak > start ? lastBreak : i;

@@ -1,4 +1,6 @@
 using Engine.Rendering;
+using Game.Art.Effects;
+using Game.Art.Interface;
 using Game.Art.Items;
 using Game.Art.Scenery;
 
@@ -12,6 +14,14 @@ public class ItemFamilyTests
         ["helmet"] = (HelmetArt.Count, HelmetArt.Paint),
         ["bow"] = (BowArt.Count, BowArt.Paint),
         ["arrow"] = (ArrowArt.KindCount, ArrowArt.Paint),
+        ["axe"] = (AxeArt.Count, id => AxeArt.Paint(id).Whole),
+        ["axe blade"] = (AxeArt.Count, id => AxeArt.Paint(id).Blade),
+        ["spear"] = (SpearArt.Count, SpearArt.Paint),
+        ["shield"] = (ShieldArt.Count, id => ShieldArt.Paint(id).Whole),
+        ["skill"] = (SkillArt.Count, SkillArt.Paint),
+        ["icon"] = (Enum.GetValues<IconKind>().Length, id => IconArt.Paint((IconKind)id)),
+        ["button"] = (Enum.GetValues<ButtonColour>().Length, id => PanelArt.Button((ButtonColour)id)),
+        ["particle"] = (Enum.GetValues<ParticleKind>().Length, id => ParticleArt.Paint((ParticleKind)id)),
         ["backdrop"] = (2, id => BackdropArt.Paint((BackdropKind)id)),
     };
 
@@ -51,6 +61,31 @@ public class ItemFamilyTests
         Assert.Throws<ArgumentOutOfRangeException>(() => HelmetArt.Paint(HelmetArt.Count));
         Assert.Throws<ArgumentOutOfRangeException>(() => BowArt.Paint(-1));
         Assert.Throws<ArgumentOutOfRangeException>(() => ArrowArt.Paint(ArrowArt.KindCount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AxeArt.Paint(AxeArt.Count));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SpearArt.Paint(SpearArt.Count));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ShieldArt.Paint(ShieldArt.Count));
+    }
+
+    [Fact]
+    public void An_axe_handle_and_blade_together_cover_the_whole_axe_in_the_same_frame()
+    {
+        var axe = AxeArt.Paint(4);
+        Assert.Equal(axe.Whole.Pivot, axe.Handle.Pivot);
+        Assert.Equal(axe.Whole.Pivot, axe.Blade.Pivot);
+        var whole = axe.Whole.Texture.Pixels;
+        var handle = axe.Handle.Texture.Pixels;
+        var blade = axe.Blade.Texture.Pixels;
+        int uncovered = Enumerable.Range(0, whole.Length).Count(i => whole[i].A > 200 && handle[i].A < 50 && blade[i].A < 50);
+        Assert.True(uncovered < whole.Length / 200, $"{uncovered} pixels of the whole axe are in neither piece");
+    }
+
+    [Fact]
+    public void A_broken_shield_splits_into_two_halves_of_its_picture()
+    {
+        var shield = ShieldArt.Paint(3);
+        Assert.Same(shield.Whole.Texture, shield.LeftPiece.Texture);
+        Assert.Equal(shield.Whole.Region.Width, shield.LeftPiece.Region.Width + shield.RightPiece.Region.Width);
+        Assert.Equal(shield.LeftPiece.Region.X + shield.LeftPiece.Region.Width, shield.RightPiece.Region.X);
     }
 
     [Fact]
