@@ -48,4 +48,28 @@ public class Level1EndToEndTests
         Assert.Equal(1, Player_statistics.arrows_count);
         Assert.Equal(0, world.Log.CountOf(Engine.Logging.LogLevel.Error));
     }
+
+    [Fact]
+    public void Level1_holds_the_ground_and_a_kinematic_bowman_on_the_left()
+    {
+        SharedState.Reset();
+        var world = new World(new WorldOptions { Seed = 2 });
+        GameSetup.Configure(world);
+        world.LoadSceneNow("level1");
+        new HeadlessHost(world).RunFrames(5);
+
+        var ground = world.Find("Ground")!;
+        Assert.Equal("Ground", ground.Tag);
+        Assert.NotNull(ground.GetComponent<BoxCollider>());
+
+        var player = world.Find("Player")!;
+        Assert.True(player.Transform.Position.X < 0f);
+        var bodies = player.GetComponentsInChildren<RigidBody>();
+        Assert.True(bodies.Count >= 12);
+        Assert.All(bodies, b => Assert.Equal(BodyKind.Kinematic, b.Kind));
+        Assert.All(player.GetComponentsInChildren<HingeJoint>(includeInactive: true),
+            h => Assert.Equal(h.Object != player.GetComponent<PlayerAimingBow>()!.R_arm_part.Object, h.Enabled));
+        Assert.Equal(0, world.Log.CountOf(Engine.Logging.LogLevel.Error));
+        Assert.Equal(0, world.Log.CountOf(Engine.Logging.LogLevel.Warning));
+    }
 }
