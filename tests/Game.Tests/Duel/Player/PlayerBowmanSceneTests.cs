@@ -53,6 +53,8 @@ public class PlayerBowmanSceneTests
         Assert.InRange(arrow.Transform.Angle, 5f, 40f); // well down from the 45 degrees it left at
 
         Player_statistics.headshots_in_row = 2;
+        // Carried past the field's edge, the bounds clean-up removes it.
+        arrow.Transform.Position = new Vector3(Game.Duel.Match.Level1Scene.FieldHalfWidth + 5f, 0f, 0f);
         Assert.True(level.Host.RunUntil(() => !arrow.Object.Exists(), 60 * 30));
         Assert.Equal(0, Player_statistics.headshots_in_row); // a lost arrow ends the headshot run
     }
