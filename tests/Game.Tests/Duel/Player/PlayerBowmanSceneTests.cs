@@ -74,6 +74,19 @@ public class PlayerBowmanSceneTests
         if (!fires) Assert.Equal(before, level.Bow.R_arm.Angle, 3);
     }
 
+    [Fact]
+    public void Letting_go_under_the_gate_after_drawing_keeps_the_last_pose_and_shoots_nothing()
+    {
+        var level = new Level1Fixture();
+        level.Pull(new Vector2(3f, 0f));
+        level.MoveTo(level.PressPoint - new Vector2(0.3f, 0f));
+        level.Release();
+        level.Host.Step();
+        Assert.Empty(level.FlyingArrows());
+        Assert.Equal(-0.25f * 3f - 0.4f, level.Bow.bowstring.GetPoint(1).X, 3);
+        Assert.True(level.Bow.arrow.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(90f, 65f, 25f)]  // pulled straight down
     [InlineData(-90f, -60f, -25f)] // pulled straight up
