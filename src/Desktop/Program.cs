@@ -29,9 +29,7 @@ internal static class Program
 
         var started = GameStart.Create(options, out error);
         if (started == null) return Fail(error);
-        var (world, audio) = started.Value;
-
-        using var game = new DesktopGame(world, audio, options, script);
+        using var game = new DesktopGame(started, options, script);
         game.Run();
         return game.ExitCode;
     }

@@ -4,6 +4,7 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Hosting;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -24,6 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly World world;
     private readonly MonoGameAudio audio;
+    private readonly FontSystem font;
     private readonly LaunchOptions options;
     private readonly InputScript? script;
     private readonly DesktopInput input = new();
@@ -33,10 +35,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesRun;
     private bool firstFrameDrawn;
 
-    public DesktopGame(World world, MonoGameAudio audio, LaunchOptions options, InputScript? script)
+    public DesktopGame(StartedGame started, LaunchOptions options, InputScript? script)
     {
-        this.world = world;
-        this.audio = audio;
+        world = started.World;
+        audio = started.Audio;
+        font = started.Font;
         this.options = options;
         this.script = script;
         graphics = new GraphicsDeviceManager(this)
@@ -63,7 +66,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new FrameRenderer(GraphicsDevice, GameFont.Load());
+        renderer = new FrameRenderer(GraphicsDevice, font);
         if (options.IsSmokeRun)
             smokeTarget = new RenderTarget2D(GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight,
                 false, SurfaceFormat.Color, DepthFormat.Depth24);
@@ -144,6 +147,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         smokeTarget?.Dispose();
         renderer?.Dispose();
         audio.Dispose();
+        font.Dispose();
         (world.Store as IDisposable)?.Dispose();
     }
 }

@@ -1,13 +1,18 @@
 using Desktop.Audio;
+using Desktop.Rendering;
 using Engine.Core;
 using Engine.Logging;
+using FontStashSharp;
 using Game;
 
 namespace Desktop.Hosting;
 
+/// <summary>What a started game consists of before it has a window.</summary>
+internal sealed record StartedGame(World World, MonoGameAudio Audio, FontSystem Font);
+
 /// <summary>
-/// Builds the world the desktop runs: the store, sound, seeded randomness and log echo, then the game's
-/// own setup and its starting scene.
+/// Builds the world the desktop runs: the store, sound, seeded randomness, log echo and the font's text
+/// measures, then the game's own setup and its starting scene.
 /// </summary>
 internal static class GameStart
 {
@@ -15,7 +20,7 @@ internal static class GameStart
     public const int LogicalHeight = 720;
 
     /// <summary>Makes the world and loads the scene; null and a message when the scene is not there.</summary>
-    public static (World World, MonoGameAudio Audio)? Create(LaunchOptions options, out string error)
+    public static StartedGame? Create(LaunchOptions options, out string error)
     {
         var log = new GameLog();
         ConsoleLog.Attach(log);
@@ -29,6 +34,8 @@ internal static class GameStart
             ScreenWidth = LogicalWidth,
             ScreenHeight = LogicalHeight,
         });
+        var font = GameFont.Load();
+        world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         GameSetup.Configure(world);
 
         var scene = options.Scene ?? GameSetup.FirstScene;
@@ -41,6 +48,6 @@ internal static class GameStart
         }
         error = "";
         world.LoadSceneNow(scene);
-        return (world, audio);
+        return new StartedGame(world, audio, font);
     }
 }

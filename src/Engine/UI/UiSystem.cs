@@ -125,6 +125,8 @@ public sealed class UiSystem
             }
             f.Dragging = true;
             f.DragTarget.BeginDrag(new PointerEvent(touch.FingerId, f.Start, Vector2.Zero, f.Start));
+            // The drag covers the way from the press, so the content stays under the finger.
+            f.Last = f.Start;
         }
         if (f.Dragging && f.DragTarget != null && pos != f.Last)
             f.DragTarget.Drag(new PointerEvent(touch.FingerId, pos, pos - f.Last, f.Start));

@@ -1,15 +1,19 @@
+using System.Text.Json;
 using Desktop.Tests.Support;
+using StbImageSharp;
 
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The program run as a child process: what a person sees on the console and in the exit code.</summary>
-public class SmokeRunTests
+public sealed class SmokeRunTests : IDisposable
 {
-    private static string TempFile(string name, string? text = null)
+    private readonly string folder = Directory.CreateTempSubdirectory("desktop-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string TempFile(string name, string? text = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"desktop-smoke-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dir);
-        var path = Path.Combine(dir, name);
+        var path = Path.Combine(folder, name);
         if (text != null) File.WriteAllText(path, text);
         return path;
     }
@@ -35,5 +39,31 @@ public class SmokeRunTests
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains("event 0: give both \"x\" and \"y\" or neither", result.Errors);
         Assert.DoesNotContain("first frame drawn", result.Output);
+    }
+
+    [Fact]
+    public void TheFirstSceneRunsHeadlessAndWritesAPictureAndItsState()
+    {
+        var shot = TempFile("shot.png");
+        var dump = TempFile("state.json");
+        var script = TempFile("script.json", """
+            [{"frame":5,"action":"down","x":300,"y":200},{"frame":7,"action":"move","x":320,"y":210},
+             {"frame":9,"action":"up"},{"frame":10,"action":"back"}]
+            """);
+        var result = DesktopProcess.Run("--seed", "3", "--frames", "12", "--screenshot", shot, "--input", script, "--dump", dump);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("first frame drawn", result.Output);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 3 * 97)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        Assert.True(colours.Count > 20, $"the picture has only {colours.Count} colours: blank");
+
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
+        Assert.NotEqual("", state.RootElement.GetProperty("scene").GetString());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Art.Interface;
 using Game.Core;
 using Game.Services.Ads;
 using Game.Shell.Scenes;
@@ -24,7 +25,7 @@ public static class MainMenuScene
         world.CreateObject("MainMenu").AddComponent<MainMenu>();
 
         var canvas = Canvas(world, "Canvas");
-        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.BackdropTint, Centre, Vector2.Zero, Vector2.Zero)
+        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, Centre, Vector2.Zero, Vector2.Zero)
             .GetComponent<UiRect>()!.Stretch();
 
         var play = Page(canvas, "PlayPanel", true);
@@ -59,7 +60,7 @@ public static class MainMenuScene
         var title = Label(page, "Title", MenuLook.Title, 84f, MenuLook.TitleColour, Centre, new Vector2(0f, 215f), new Vector2(900f, 130f));
         title.Object.AddComponent<NamesGame>(n => n.textGame = title);
 
-        Button(page, "Play", "Play", MenuLook.ButtonBig, MenuLook.PlayColour, Centre, new Vector2(0f, 40f), new Vector2(360f, 130f),
+        Button(page, "Play", "Play", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(0f, 40f), new Vector2(360f, 130f),
             () => click.PlaySoundAndLoadScene(SceneTable.Level1), 54f).Object.AddComponent<Play>();
 
         var modes = new (string Name, string Label, string Scene)[]
@@ -72,12 +73,12 @@ public static class MainMenuScene
         for (int i = 0; i < modes.Length; i++)
         {
             var scene = modes[i].Scene;
-            Button(page, modes[i].Name, modes[i].Label, MenuLook.Button, MenuLook.ModeColour, Centre,
+            Button(page, modes[i].Name, modes[i].Label, MenuLook.ModeButton, MenuLook.Plain, Centre,
                 new Vector2(-345f + i * 230f, -135f), new Vector2(210f, 84f), () => click.PlaySoundAndLoadScene(scene), 30f);
         }
 
-        var reward = Button(page, "Button_RewardON", "", MenuLook.FreeCoins, MenuLook.IconTint, new Vector2(0f, 0f),
-            new Vector2(90f, 90f), new Vector2(110f, 110f), () => { });
+        var reward = IconButton(page, "Button_RewardON", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Coin),
+            new Vector2(0f, 0f), new Vector2(90f, 90f), 110f, null);
         var coins = page.World.CreateObject("Coins_ButtonController", page.Transform)
             .AddComponent<Coins_ButtonController>(c => c.Button_RewardON = reward.Object);
         reward.AddHandler(coins.Buttton_ShowRewardVideo);
@@ -87,16 +88,16 @@ public static class MainMenuScene
     private static void BuildTopBar(SceneObject canvas, Action statistics, Action info, Action exit)
     {
         var bar = Page(canvas, "TopBar", true);
-        Button(bar, "StatisticsButton", "", MenuLook.StatisticsIcon, MenuLook.IconTint, TopRight, new Vector2(-290f, -60f), new Vector2(88f, 88f), statistics);
-        Button(bar, "InfoButton", "", MenuLook.InfoIcon, MenuLook.IconTint, TopRight, new Vector2(-180f, -60f), new Vector2(88f, 88f), info);
-        Button(bar, "ExitButton", "", MenuLook.ExitIcon, MenuLook.IconTint, TopRight, new Vector2(-70f, -60f), new Vector2(88f, 88f), exit);
+        IconButton(bar, "StatisticsButton", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Trophy), TopRight, new Vector2(-290f, -66f), 92f, statistics);
+        IconButton(bar, "InfoButton", MenuLook.RoundButton(ButtonColour.Blue), MenuLook.Icon(IconKind.Info), TopRight, new Vector2(-180f, -66f), 92f, info);
+        IconButton(bar, "ExitButton", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Exit), TopRight, new Vector2(-70f, -66f), 92f, exit);
     }
 
     private static SceneObject Frame(SceneObject page, string heading, Vector2 size, Action close)
     {
-        var frame = Image(page, "Frame", MenuLook.Panel, MenuLook.PanelTint, Centre, new Vector2(0f, -20f), size, takesTouches: true);
+        var frame = Image(page, "Frame", MenuLook.Panel, MenuLook.Plain, Centre, new Vector2(0f, -20f), size, takesTouches: true);
         Label(frame, "Heading", heading, 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(size.X - 160f, 70f));
-        Button(frame, "Close", "", MenuLook.CloseIcon, MenuLook.IconTint, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(70f, 70f), close);
+        IconButton(frame, "Close", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Back), new Vector2(1f, 1f), new Vector2(-30f, -30f), 76f, close);
         return frame;
     }
 
@@ -130,7 +131,7 @@ public static class MainMenuScene
     private static void BuildExitPage(SceneObject page, ButtonSound click, Action stay)
     {
         var frame = Frame(page, "Leave the game?", new Vector2(640f, 360f), stay);
-        Button(frame, "Yes", "Yes", MenuLook.Button, MenuLook.DangerColour, Centre, new Vector2(-130f, -50f), new Vector2(210f, 90f), click.PlaySoundAndExitGame, 36f);
-        Button(frame, "No", "No", MenuLook.Button, MenuLook.PlayColour, Centre, new Vector2(130f, -50f), new Vector2(210f, 90f), stay, 36f);
+        Button(frame, "Yes", "Yes", MenuLook.DangerButton, MenuLook.Plain, Centre, new Vector2(-130f, -50f), new Vector2(210f, 90f), click.PlaySoundAndExitGame, 36f);
+        Button(frame, "No", "No", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(130f, -50f), new Vector2(210f, 90f), stay, 36f);
     }
 }

@@ -1,0 +1,120 @@
+using Desktop.Display;
+using Desktop.Rendering;
+using Desktop.Tests.Support;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using static Desktop.Tests.Rendering.TestScenes;
+
+namespace Desktop.Tests.Rendering;
+
+[Collection(DevicesCollection.Name)]
+public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
+{
+    private readonly FontSystem font = GameFont.Load();
+
+    /// <summary>Runs one frame of the world and draws it at the logical size; pixels row by row from the top.</summary>
+    private Color[] Render(World world)
+    {
+        world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
+        new HeadlessHost(world).Step();
+        return graphics.Run(device =>
+        {
+            using var renderer = new FrameRenderer(device, font);
+            using var target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24);
+            device.SetRenderTarget(target);
+            renderer.Draw(world, Letterbox.Fit(Width, Height, Width, Height));
+            device.SetRenderTarget(null);
+            return Pixels.Read(target);
+        });
+    }
+
+    private static Color Xna(Color32 c) => new(c.R, c.G, c.B);
+
+    private static void AssertPixel(Color[] image, int x, int y, Color32 expected, string what)
+    {
+        var actual = image.At(Width, x, y);
+        Assert.True(Pixels.Near(actual, Xna(expected), 12), $"{what} at ({x}, {y}): expected {Xna(expected)}, got {actual}");
+    }
+
+    [Fact]
+    public void SpritesLinesParticlesAndTextLandWhereTheWorldPutsThem()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        HalvesSprite(world);
+        UprightSprite(world);
+        BentLine(world);
+        StillParticle(world);
+        ScreenText(world, "Ж选é");
+        var image = Render(world);
+
+        AssertPixel(image, 2, 2, Background, "background");
+        // Halves sprite at (-4, 2): pixel (88, 54); its left half red, right half green.
+        AssertPixel(image, 83, 54, Red, "left half of the sprite");
+        AssertPixel(image, 93, 54, Green, "right half of the sprite");
+        AssertPixel(image, 88, 66, Background, "below the sprite");
+        // Upright sprite at (4, 2): pixel (232, 54); texture row 0 (red) on top.
+        AssertPixel(image, 232, 49, Red, "top of the upright sprite");
+        AssertPixel(image, 232, 59, Green, "bottom of the upright sprite");
+        // Line along y = -3 (pixel row 144) from x = -6 to 0, then up x = 0 (column 160) to y = -1.
+        AssertPixel(image, 70, 144, Blue, "horizontal stretch of the line");
+        AssertPixel(image, 70, 150, Background, "beside the line");
+        AssertPixel(image, 160, 126, Blue, "vertical stretch of the line");
+        AssertPixel(image, 160, 144, Blue, "the line's bend");
+        // The soft dot at (5, -3) is brightest at its centre and fades out.
+        var dot = image.At(Width, 250, 144);
+        Assert.True(dot.R > 200 && dot.G > 200 && dot.B > 200, $"particle centre: {dot}");
+        AssertPixel(image, 250, 162, Background, "past the particle's edge");
+
+        // Yellow text inside its box (10..130, 10..50 from the bottom = rows 130..170), nowhere else.
+        int inside = 0, outside = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var p = image.At(Width, x, y);
+                if (!Pixels.Near(p, Xna(Yellow), 40)) continue;
+                if (x >= 10 && x < 130 && y >= 130 && y < 170) inside++; else outside++;
+            }
+        Assert.True(inside > 60, $"text drew {inside} yellow pixels in its box");
+        Assert.Equal(0, outside);
+    }
+
+    [Fact]
+    public void AMirroredCameraShowsTheWorldLeftToRight()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world, mirrored: true);
+        HalvesSprite(world);
+        UprightSprite(world);
+        var image = Render(world);
+
+        // The sprite at world x = -4 shows at screen x = +4, its red half now on the right; up stays up.
+        AssertPixel(image, 237, 54, Red, "red half, mirrored to the right");
+        AssertPixel(image, 227, 54, Green, "green half, mirrored to the left");
+        AssertPixel(image, 88, 49, Red, "top of the upright sprite, now on the left");
+        AssertPixel(image, 88, 59, Green, "bottom of the upright sprite");
+    }
+
+    [Fact]
+    public void MeshesAreDrawnLitWithDepth()
+    {
+        var world = NewWorld();
+        TestScenes.LitCube(world);
+        var image = Render(world);
+
+        AssertPixel(image, 2, 2, Background, "background");
+        // Three faces of the cube face the camera at different angles to the lights.
+        var top = image.At(Width, 160, 62);
+        var left = image.At(Width, 140, 105);
+        var right = image.At(Width, 180, 105);
+        foreach (var face in new[] { top, left, right })
+            Assert.False(Pixels.Near(face, Xna(Background), 20), $"cube face drawn: {face}");
+        Assert.True(new[] { top.R, left.R, right.R }.Distinct().Count() >= 2, $"faces lit alike: {top} {left} {right}");
+    }
+
+    public void Dispose() => font.Dispose();
+}
