@@ -18,7 +18,8 @@ public static class SpriteSlicer
     {
         var world = target.World;
         var result = new List<SceneObject>();
-        if (target.IsDestroyed) return result;
+        // Two contacts in one step may both break the same object; only the first makes pieces.
+        if (target.IsDestroyed || target.DestroyRequested) return result;
         var renderer = target.GetComponent<SpriteRenderer>();
         var sprite = renderer?.Sprite;
         world.Destroy(target);

@@ -61,6 +61,7 @@ public class SpriteSlicerTests
         Assert.Equal(2.25f, centre.Y, 3);
         Assert.InRange(opaque, 5000 - 100, 5000 + 100);
 
+        Assert.Empty(SpriteSlicer.Slice(block, count, 50f, NoCollide)); // already breaking
         host.Step();
         Assert.False(block.Exists());
         foreach (var p in pieces)
