@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Game.Art.Drawing;
@@ -29,6 +30,7 @@ public abstract class Shape
 
 internal sealed class FlipShape(Shape inner, float? axisX, float? axisY) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) =>
         inner.Distance(new Vector2(axisX is { } x ? 2 * x - p.X : p.X, axisY is { } y ? 2 * y - p.Y : p.Y));
 
@@ -63,24 +65,28 @@ public readonly record struct Bounds(float MinX, float MinY, float MaxX, float M
 
 internal sealed class UnionShape(Shape a, Shape b) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Min(a.Distance(p), b.Distance(p));
     public override Bounds Bounds => a.Bounds.Join(b.Bounds);
 }
 
 internal sealed class SubtractShape(Shape a, Shape b) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override Bounds Bounds => a.Bounds;
 }
 
 internal sealed class IntersectShape(Shape a, Shape b) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override Bounds Bounds => a.Bounds.Cross(b.Bounds);
 }
 
 internal sealed class InflateShape(Shape a, float by) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => a.Distance(p) - by;
     public override Bounds Bounds => a.Bounds.Grow(MathF.Max(by, 0f));
 }
@@ -104,6 +110,8 @@ internal sealed class TransformShape : Shape
     }
 
     public override Bounds Bounds { get; }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public override float Distance(Vector2 p)
     {

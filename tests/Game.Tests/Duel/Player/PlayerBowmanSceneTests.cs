@@ -40,7 +40,7 @@ public class PlayerBowmanSceneTests
     }
 
     [Fact]
-    public void The_arrow_turns_along_its_flight_and_is_gone_once_it_leaves_the_field()
+    public void The_arrow_turns_along_its_flight_and_sticks_where_it_lands()
     {
         var level = new Level1Fixture();
         level.Shoot(AtAngle(45f, 5f));
@@ -53,8 +53,9 @@ public class PlayerBowmanSceneTests
         Assert.InRange(arrow.Transform.Angle, 5f, 40f); // well down from the 45 degrees it left at
 
         Player_statistics.headshots_in_row = 2;
-        Assert.True(level.Host.RunUntil(() => !arrow.Object.Exists(), 60 * 30));
-        Assert.Equal(0, Player_statistics.headshots_in_row); // a lost arrow ends the headshot run
+        var controller = arrow.GetComponent<Game.Duel.Projectiles.ArrowControllerD>()!;
+        Assert.True(level.Host.RunUntil(() => controller.isStack, 60 * 30));
+        Assert.Equal(2, Player_statistics.headshots_in_row); // an arrow in the ground is no miss
     }
 
     [Theory]
