@@ -49,6 +49,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = options.IsSmokeRun ? 16 : GameStart.LogicalWidth,
             PreferredBackBufferHeight = options.IsSmokeRun ? 16 : GameStart.LogicalHeight,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
+            // HiDef for 32-bit mesh indices and 4096-pixel textures.
+            GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.IsSmokeRun,
         };
         IsFixedTimeStep = !options.IsSmokeRun;

@@ -117,6 +117,29 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
     }
 
     [Fact]
+    public void AMeshOfMoreVerticesThanSixteenBitIndicesReachIsDrawn()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        // A 1x1 square at (-4, 2) of 70 000 vertices, most of them unused.
+        const int count = 70_000;
+        var positions = new System.Numerics.Vector3[count];
+        var normals = new System.Numerics.Vector3[count];
+        Array.Fill(normals, -System.Numerics.Vector3.UnitZ);
+        positions[count - 4] = new(-4.5f, 1.5f, 0);
+        positions[count - 3] = new(-3.5f, 1.5f, 0);
+        positions[count - 2] = new(-3.5f, 2.5f, 0);
+        positions[count - 1] = new(-4.5f, 2.5f, 0);
+        var mesh = new Mesh("big", positions, normals, new System.Numerics.Vector2[count],
+            [count - 4, count - 3, count - 2, count - 4, count - 2, count - 1]);
+        world.CreateObject("big").AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = new Material("red", Red); });
+        var image = Render(world);
+
+        Assert.False(Pixels.Near(image.At(Width, 88, 54), Xna(Background), 20), image.At(Width, 88, 54).ToString());
+        AssertPixel(image, 88, 70, Background, "below the square");
+    }
+
+    [Fact]
     public void AWindowOfAnotherShapeShowsTheWholeScreenBetweenBlackBars()
     {
         var world = NewWorld();
