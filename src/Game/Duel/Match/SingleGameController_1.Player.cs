@@ -8,7 +8,7 @@ namespace Game.Duel.Match;
 /// </summary>
 public sealed partial class SingleGameController_1 : Component
 {
-    public static SingleGameController_1? instance { get; private set; }
+    public static SingleGameController_1? instance { get; internal set; }
 
     public bool isPlayerDead;
 
