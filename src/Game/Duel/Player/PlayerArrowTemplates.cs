@@ -42,12 +42,12 @@ public static class PlayerArrowTemplates
         for (int kind = 0; kind < ArrowArt.KindCount; kind++)
         {
             int k = kind;
-            resources.Register(ArrowKey(kind), new Template($"arrow_{kind}", w => Build(w, $"arrow_{k}", Game.Art.Art.Arrow(k), Color32.White)));
+            resources.Register(ArrowKey(kind), new Template($"arrow_{kind}", w => Build(w, $"arrow_{k}", k, Game.Art.Art.Arrow(k), Color32.White)));
         }
         for (int bow = 1; bow <= 6; bow++)
         {
             var colour = PowerColours[bow - 1];
-            resources.Register(PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", Game.Art.Art.Arrow(0), colour)));
+            resources.Register(PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour)));
             resources.Register(PowerEffectKey(bow), new Template($"PAAE_{bow}", w => BuildGlow(w, colour)));
         }
     }
@@ -68,7 +68,7 @@ public static class PlayerArrowTemplates
         return list;
     }
 
-    private static SceneObject Build(World world, string name, Sprite sprite, Color32 tint)
+    private static SceneObject Build(World world, string name, int kind, Sprite sprite, Color32 tint)
     {
         var root = world.CreateObject(name);
         root.Tag = HitTags.Arrow;
@@ -77,8 +77,8 @@ public static class PlayerArrowTemplates
             b.Mass = ArrowMass;
             b.Continuous = true;
         });
-        root.AddComponent<ArrowControllerD>();
-        root.AddComponent<SpriteRenderer>(r =>
+        var controller = root.AddComponent<ArrowControllerD>();
+        var renderer = root.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
             r.Color = tint;
@@ -94,6 +94,7 @@ public static class PlayerArrowTemplates
         var blade = world.CreateObject("blade", root.Transform);
         blade.Tag = HitTags.Arrow;
         blade.Transform.LocalPosition = new Vector3(ArrowArt.TipOffset, 0);
+        ArrowKinds.Apply(controller, kind, blade.Transform, renderer);
         return root;
     }
 
