@@ -29,9 +29,16 @@ internal static class Program
 
         var started = GameStart.Create(options, out error);
         if (started == null) return Fail(error);
-        using var game = new DesktopGame(started, options, script);
-        game.Run();
-        return game.ExitCode;
+        try
+        {
+            using var game = new DesktopGame(started, options, script);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException ex)
+        {
+            return Fail($"no OpenGL device to draw with ({ex.Message})");
+        }
     }
 
     private static int Fail(string message)

@@ -32,6 +32,15 @@ public sealed class SmokeRunTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
+    {
+        // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "dummy" }, "--frames", "2");
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("error: no OpenGL device to draw with", result.Errors);
+    }
+
+    [Fact]
     public void AMalformedInputScriptIsRefusedBeforeAnythingRuns()
     {
         var script = TempFile("script.json", """[{"frame":10,"action":"down","x":300}]""");
