@@ -13,6 +13,7 @@ namespace Bench;
 /// median under 100 ms.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [InvocationCount(1)]
 public class ShellSceneChangeBench
 {

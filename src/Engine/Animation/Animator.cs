@@ -18,8 +18,9 @@ public sealed class Animator : Component
     private readonly Dictionary<ClipTrack, Transform?> trackTargets = new();
     private AnimatorController? controller;
     private AnimatorController.State? state;
-    private float time;
-    private float eventsAfter;
+    // Doubles: a looping state may run for hours, and float seconds would blur its event times by then.
+    private double time;
+    private double eventsAfter;
     private int stateVersion;
 
     /// <summary>The state graph; set it before the object is built, or later to restart in its default state.</summary>
@@ -43,10 +44,10 @@ public sealed class Animator : Component
     public float CurrentClipLength => state?.Clip.Length ?? 0f;
 
     /// <summary>Seconds of clip time played in the current state (beyond the length for a loop).</summary>
-    public float StateTime => time;
+    public float StateTime => (float)time;
 
     /// <summary>How many lengths of the current clip have played (a clip of no length counts as played).</summary>
-    public float NormalizedTime => state == null ? 0f : state.Clip.Length > 0f ? time / state.Clip.Length : 1f;
+    public float NormalizedTime => state == null ? 0f : state.Clip.Length > 0f ? (float)(time / state.Clip.Length) : 1f;
 
     public bool IsInState(string name) => state != null && state.Clip.Name == name;
 
@@ -114,33 +115,33 @@ public sealed class Animator : Component
     private void Enter(string stateName)
     {
         state = controller!.GetState(stateName);
-        time = 0f;
+        time = 0;
         // Below zero so that events at time 0 fire on the state's first advance.
-        eventsAfter = -1f;
+        eventsAfter = -1;
         stateVersion++;
     }
 
     /// <summary>Fires the events in (from, to] of clip time; false when an event ended this animator's turn.</summary>
-    private bool FireEvents(float from, float to)
+    private bool FireEvents(double from, double to)
     {
         var clip = state!.Clip;
         if (clip.Events.Count == 0) return true;
         var length = clip.Length;
-        if (!clip.Loop || length <= 0f) return FireWindow(from, MathF.Min(to, length));
+        if (!clip.Loop || length <= 0f) return FireWindow(from, Math.Min(to, length));
 
         // A loop passes its events once per lap, however many laps a long frame covers.
-        int firstLap = from < 0f ? 0 : (int)MathF.Floor(from / length);
-        int lastLap = (int)MathF.Floor(to / length);
-        for (int lap = firstLap; lap <= lastLap; lap++)
+        long firstLap = from < 0 ? 0 : (long)Math.Floor(from / length);
+        long lastLap = (long)Math.Floor(to / length);
+        for (long lap = firstLap; lap <= lastLap; lap++)
         {
-            var lo = lap == firstLap ? from - lap * length : -1f;
-            var hi = MathF.Min(to - lap * length, length);
+            var lo = lap == firstLap ? from - lap * (double)length : -1;
+            var hi = Math.Min(to - lap * (double)length, length);
             if (!FireWindow(lo, hi)) return false;
         }
         return true;
     }
 
-    private bool FireWindow(float lo, float hi)
+    private bool FireWindow(double lo, double hi)
     {
         var events = state!.Clip.Events;
         var version = stateVersion;
@@ -206,7 +207,7 @@ public sealed class Animator : Component
         var clip = state!.Clip;
         if (clip.Tracks.Count == 0) return;
         var length = clip.Length;
-        var at = clip.Loop && length > 0f ? time % length : MathF.Min(time, length);
+        var at = (float)(clip.Loop && length > 0f ? time % length : Math.Min(time, length));
         var tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {

@@ -274,7 +274,9 @@ public sealed class World
         SceneName = name;
         SceneVersion++;
         Log.Info($"scene '{name}' loaded");
-        Build(() => build(this));
+        // A fault in a scene's builder leaves the objects made so far (with their creation hooks) and a log line.
+        try { Build(() => build(this)); }
+        catch (Exception ex) { Log.Error($"building scene '{name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
         try { SceneLoaded?.Invoke(name); }
         catch (Exception ex) { Log.Error($"a scene-loaded handler of '{name}' threw: {ex.GetType().Name}: {ex.Message}"); }
         return true;

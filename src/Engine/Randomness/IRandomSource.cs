@@ -45,7 +45,8 @@ public sealed class SeededRandom : IRandomSource
     public float Range(float minInclusive, float maxInclusive)
     {
         if (minInclusive > maxInclusive) (minInclusive, maxInclusive) = (maxInclusive, minInclusive);
-        return minInclusive + (maxInclusive - minInclusive) * Value;
+        // Rounding of the sum may step one unit past the end; the range is closed, so clamp.
+        return Math.Clamp(minInclusive + (maxInclusive - minInclusive) * Value, minInclusive, maxInclusive);
     }
 
     /// <summary>24 random bits over 2^24 - 1, so both 0 and 1 can come out.</summary>

@@ -174,6 +174,4 @@ public sealed class Scheduler
         }
         if (write < entries.Count) entries.RemoveRange(write, entries.Count - write);
     }
-
-    internal void Clear() => entries.Clear();
 }

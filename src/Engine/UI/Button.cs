@@ -9,7 +9,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Button : UiControl
 {
-    private readonly List<Action> handlers = new();
     private Graphic? target;
     private bool held;
 
@@ -22,15 +21,19 @@ public sealed class Button : UiControl
     public Color32 PressedTint { get; set; } = new(200, 200, 200);
     public Color32 DisabledTint { get; set; } = new(200, 200, 200, 128);
 
+    private readonly HandlerList handlers;
+
+    public Button() => handlers = new HandlerList(this);
+
     public void AddHandler(Action handler) => handlers.Add(handler);
-    public void RemoveHandler(Action handler) => handlers.Remove(handler);
+    public bool RemoveHandler(Action handler) => handlers.Remove(handler);
     public void ClearHandlers() => handlers.Clear();
     public int HandlerCount => handlers.Count;
 
     /// <summary>Runs the handlers as a click would, when interactable.</summary>
     public void Press()
     {
-        if (Interactable) Raise(handlers);
+        if (Interactable) handlers.Raise();
     }
 
     protected internal override void OnStart() => RefreshTint();

@@ -40,19 +40,4 @@ public abstract class UiControl : Component
     internal virtual void Drag(in PointerEvent e) { }
     internal virtual void EndDrag(in PointerEvent e) { }
     private protected virtual void InteractableChanged() { }
-
-    /// <summary>Runs every handler, in the order added, even when one throws; failures go to the log.
-    /// A copy is run, so handlers may add or remove handlers.</summary>
-    private protected void Raise(List<Action> handlers)
-    {
-        if (handlers.Count == 0) return;
-        foreach (var h in handlers.ToArray()) World.Invoke(this, h, "interface handler");
-    }
-
-    private protected void Raise<T>(List<Action<T>> handlers, T value)
-    {
-        if (handlers.Count == 0) return;
-        var snapshot = handlers.ToArray();
-        foreach (var h in snapshot) World.Invoke(this, () => h(value), "interface handler");
-    }
 }

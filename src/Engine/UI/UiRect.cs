@@ -20,12 +20,12 @@ public sealed class UiRect : Component
     private Vector2 rectSize = new(100f);
     private Vector2? canvasSize;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Apply(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Apply(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Apply(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Apply(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Apply(); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Apply(); } }
     /// <summary>Width and height added to the span between the anchors.</summary>
-    public Vector2 Size { get => size; set { size = value; Apply(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Apply(); } }
+    public Vector2 Size { get => size; set { if (size == value) return; size = value; Apply(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Apply(); } }
 
     /// <summary>A scroll view's viewport: children are drawn and hit only inside this rectangle (screen-space canvases).</summary>
     public bool ClipsChildren { get; set; }

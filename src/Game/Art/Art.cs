@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Engine.Rendering;
 using Game.Art.Characters;
+using Game.Art.Drawing;
+using Game.Art.Effects;
+using Game.Art.Interface;
 using Game.Art.Items;
 using Game.Art.Scenery;
 
@@ -57,6 +60,31 @@ public static class Art
     public static Sprite GoldenApple => Get("apple", 1, () => AppleArt.Paint(golden: true));
 
     public static Sprite Backdrop(BackdropKind kind) => Get("backdrop", (int)kind, () => BackdropArt.Paint(kind));
+
+    /// <summary>Protective skill icon by id, 0..5.</summary>
+    public static Sprite SkillIcon(int id) => Get("skill", id, () => SkillArt.Paint(id));
+
+    public static Sprite Block => Get("crate", 0, CrateArt.Block);
+
+    public static Sprite ArrowBox => Get("crate", 1, CrateArt.ArrowBox);
+
+    public static Sprite Particle(ParticleKind kind) => Get("particle", (int)kind, () => ParticleArt.Paint(kind));
+
+    /// <summary>The player's energy shield bubble.</summary>
+    public static Sprite ShieldBubble => Get("effect", 0, () => EffectArt.ShieldBubble(Palette.Ice));
+
+    /// <summary>The mage's shield bubble, in his violet.</summary>
+    public static Sprite MageShieldBubble => Get("effect", 1, () => EffectArt.ShieldBubble(Palette.Magic));
+
+    public static Sprite BlackHole => Get("effect", 2, EffectArt.BlackHole);
+
+    public static Sprite Blast => Get("effect", 3, EffectArt.Blast);
+
+    /// <summary>Buttons, panels, icons, the slot frame and the progress bar.</summary>
+    public static UiArt Ui { get; } = new();
+
+    /// <summary>A coin in the world, half a unit across.</summary>
+    public static Sprite Coin => Get("coin", 0, CoinArt.Paint);
 
     internal static T Get<T>(string family, int id, Func<T> make) where T : class =>
         (T)Cache.GetOrAdd((family, id), _ => new Lazy<object>(() => make())).Value;

@@ -21,6 +21,7 @@ public sealed class LoadInventory : Component
         StartupDone = true;
         LoadPlayerGoods();
         Player_statistics.Initialize();
+        Duel.Feedback.FloatingTextController.Initialize(World);
     }
 
     /// <summary>

@@ -43,4 +43,23 @@ public class SceneLoadTests
         Assert.Equal("level1", world.SceneName);
         Assert.True(world.Log.Contains("scene 'Level1' is not in the build"));
     }
+
+    [Fact]
+    public void A_scene_builder_that_throws_keeps_what_it_made_logs_and_the_game_runs_on()
+    {
+        var world = new World();
+        world.Scenes.Register("broken", w =>
+        {
+            w.CreateObject("made before the fault");
+            throw new InvalidOperationException("missing template");
+        });
+        world.Scenes.Register("menu", _ => { });
+        world.LoadSceneNow("menu");
+        world.LoadScene("broken");
+        var host = new HeadlessHost(world);
+        host.RunFrames(2);
+        Assert.Equal("broken", world.SceneName);
+        Assert.NotNull(world.Find("made before the fault"));
+        Assert.True(world.Log.Contains("building scene 'broken' failed: InvalidOperationException: missing template"));
+    }
 }

@@ -1,4 +1,6 @@
 using Engine.Rendering;
+using Game.Art.Effects;
+using Game.Art.Interface;
 using Game.Art.Items;
 using Game.Art.Scenery;
 
@@ -16,6 +18,10 @@ public class ItemFamilyTests
         ["axe blade"] = (AxeArt.Count, id => AxeArt.Paint(id).Blade),
         ["spear"] = (SpearArt.Count, SpearArt.Paint),
         ["shield"] = (ShieldArt.Count, id => ShieldArt.Paint(id).Whole),
+        ["skill"] = (SkillArt.Count, SkillArt.Paint),
+        ["icon"] = (Enum.GetValues<IconKind>().Length, id => IconArt.Paint((IconKind)id)),
+        ["button"] = (Enum.GetValues<ButtonColour>().Length, id => PanelArt.Button((ButtonColour)id)),
+        ["particle"] = (Enum.GetValues<ParticleKind>().Length, id => ParticleArt.Paint((ParticleKind)id)),
         ["backdrop"] = (2, id => BackdropArt.Paint((BackdropKind)id)),
     };
 

@@ -49,4 +49,11 @@ public class StartupSceneTests
         Assert.Single(world.Objects, o => o.GetComponent<KYT_ScenesLoader>() != null);
         Assert.Single(world.Objects, o => o.GetComponent<global::Game.Services.Ads.Start_Admob>() != null);
     }
+
+    [Fact]
+    public void Every_scene_the_game_registers_is_one_the_scene_table_knows()
+    {
+        var (world, _, _) = NewGame();
+        foreach (var name in world.Scenes.Names) Assert.Contains(name, SceneTable.All);
+    }
 }

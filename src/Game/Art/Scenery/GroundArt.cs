@@ -13,7 +13,7 @@ namespace Game.Art.Scenery;
 /// </summary>
 public static class GroundArt
 {
-    private const int W = 256, Hgt = 192;
+    private const int W = 256, Hgt = 560;
     private const float GrassLine = 34;
 
     /// <summary>Height in world units from the grass line up to the tallest blades.</summary>
@@ -28,11 +28,11 @@ public static class GroundArt
         c.Below(x => GrassLine + 4 + 3 * Wave(x, 2, 0.5f), (p, depth) =>
         {
             float band = 0.5f + 0.5f * MathF.Sin(p.Y * 0.18f + Wave(p.X, 3, 1f) * 1.2f);
-            var earth = Color32.Lerp(Palette.Dirt, Palette.DirtDark, Math.Clamp(depth / 150f, 0, 1) * 0.8f + band * 0.15f);
+            var earth = Color32.Lerp(Palette.Dirt, Palette.DirtDark, Math.Clamp(depth / 420f, 0, 1) * 0.8f + band * 0.15f);
             return earth;
         });
         // Pebbles, drawn again one tile over on each side so the ones on the seam join up.
-        var stones = new (float X, float Y, float R)[] { (30, 90, 9), (96, 130, 12), (160, 78, 7), (210, 150, 10), (240, 104, 6), (130, 172, 8), (60, 160, 6) };
+        var stones = new (float X, float Y, float R)[] { (30, 90, 9), (96, 130, 12), (160, 78, 7), (210, 150, 10), (240, 104, 6), (130, 172, 8), (60, 160, 6), (40, 250, 10), (180, 240, 8), (110, 320, 11), (230, 330, 7), (20, 400, 8), (150, 430, 12), (80, 500, 9), (210, 480, 10) };
         foreach (var (x, y, r) in stones)
             foreach (var shift in new[] { -W, 0, W })
                 c.Draw(Ellipse(x + shift, y, r * 1.3f, r), new Look(Palette.Tone(Palette.Stone, -0.1f)) { Outline = 2f, Shade = 0.4f });

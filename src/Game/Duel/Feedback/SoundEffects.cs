@@ -69,17 +69,21 @@ public sealed class SoundEffects : Component
         if (!GlobalVariables.sound) return;
         if (clips.Length == 0)
         {
-            World.Log.Warn($"{this}: a sound set is empty");
+            Play(null);
             return;
         }
         Play(clips[World.Random.Range(0, clips.Length)]);
     }
 
+    private bool reportedMissing;
+
     private void Play(AudioClip? clip)
     {
         if (clip == null)
         {
-            World.Log.Warn($"{this}: a sound clip is missing");
+            // Once per scene is enough to find the gap in the scene data.
+            if (!reportedMissing) World.Log.Warn($"{this}: a sound clip is missing");
+            reportedMissing = true;
             return;
         }
         World.Audio.PlayOneShot(clip, Vector3.Zero, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Art.Interface;
 using Game.Core;
 using Game.Services.Ads;
 using Game.Shell.Scenes;
@@ -24,7 +25,7 @@ public static class MainMenuScene
         world.CreateObject("MainMenu").AddComponent<MainMenu>();
 
         var canvas = Canvas(world, "Canvas");
-        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.BackdropTint, Centre, Vector2.Zero, Vector2.Zero)
+        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, Centre, Vector2.Zero, Vector2.Zero)
             .GetComponent<UiRect>()!.Stretch();
 
         var play = Page(canvas, "PlayPanel", true);
@@ -43,7 +44,8 @@ public static class MainMenuScene
         }
 
         var bestOnPlayPage = BuildPlayPage(play, click);
-        BuildTopBar(canvas, () => Open(statistics), () => Open(info), () => Open(exit));
+        // The top bar belongs to the play page: every other page is a dialog with its own close button.
+        BuildTopBar(play, () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
             e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit;
@@ -56,10 +58,11 @@ public static class MainMenuScene
     /// <summary>Builds the play page; returns its best-score line, which the statistics page fills.</summary>
     private static Text BuildPlayPage(SceneObject page, ButtonSound click)
     {
+        Image(page, "TitleRibbon", MenuLook.Ribbon, MenuLook.RibbonTint, Centre, new Vector2(0f, 200f), new Vector2(640f, 190f));
         var title = Label(page, "Title", MenuLook.Title, 84f, MenuLook.TitleColour, Centre, new Vector2(0f, 215f), new Vector2(900f, 130f));
         title.Object.AddComponent<NamesGame>(n => n.textGame = title);
 
-        Button(page, "Play", "Play", MenuLook.ButtonBig, MenuLook.PlayColour, Centre, new Vector2(0f, 40f), new Vector2(360f, 130f),
+        Button(page, "Play", "Play", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(0f, 15f), new Vector2(360f, 130f),
             () => click.PlaySoundAndLoadScene(SceneTable.Level1), 54f).Object.AddComponent<Play>();
 
         var modes = new (string Name, string Label, string Scene)[]
@@ -72,38 +75,38 @@ public static class MainMenuScene
         for (int i = 0; i < modes.Length; i++)
         {
             var scene = modes[i].Scene;
-            Button(page, modes[i].Name, modes[i].Label, MenuLook.Button, MenuLook.ModeColour, Centre,
-                new Vector2(-345f + i * 230f, -135f), new Vector2(210f, 84f), () => click.PlaySoundAndLoadScene(scene), 30f);
+            Button(page, modes[i].Name, modes[i].Label, MenuLook.ModeButton, MenuLook.Plain, Centre,
+                new Vector2(-345f + i * 230f, -160f), new Vector2(210f, 84f), () => click.PlaySoundAndLoadScene(scene), 30f);
         }
 
-        var reward = Button(page, "Button_RewardON", "", MenuLook.FreeCoins, MenuLook.IconTint, new Vector2(0f, 0f),
-            new Vector2(90f, 90f), new Vector2(110f, 110f), () => { });
+        var reward = IconButton(page, "Button_RewardON", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Coin),
+            new Vector2(0f, 0f), new Vector2(90f, 90f), 110f, null);
         var coins = page.World.CreateObject("Coins_ButtonController", page.Transform)
             .AddComponent<Coins_ButtonController>(c => c.Button_RewardON = reward.Object);
         reward.AddHandler(coins.Buttton_ShowRewardVideo);
         return Label(page, "BestScore", "", 34f, MenuLook.AccentColour, Centre, new Vector2(0f, 135f), new Vector2(500f, 50f));
     }
 
-    private static void BuildTopBar(SceneObject canvas, Action statistics, Action info, Action exit)
+    private static void BuildTopBar(SceneObject page, Action statistics, Action info, Action exit)
     {
-        var bar = Page(canvas, "TopBar", true);
-        Button(bar, "StatisticsButton", "", MenuLook.StatisticsIcon, MenuLook.IconTint, TopRight, new Vector2(-290f, -60f), new Vector2(88f, 88f), statistics);
-        Button(bar, "InfoButton", "", MenuLook.InfoIcon, MenuLook.IconTint, TopRight, new Vector2(-180f, -60f), new Vector2(88f, 88f), info);
-        Button(bar, "ExitButton", "", MenuLook.ExitIcon, MenuLook.IconTint, TopRight, new Vector2(-70f, -60f), new Vector2(88f, 88f), exit);
+        var bar = Page(page, "TopBar", true);
+        IconButton(bar, "StatisticsButton", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Trophy), TopRight, new Vector2(-290f, -66f), 92f, statistics);
+        IconButton(bar, "InfoButton", MenuLook.RoundButton(ButtonColour.Blue), MenuLook.Icon(IconKind.Info), TopRight, new Vector2(-180f, -66f), 92f, info);
+        IconButton(bar, "ExitButton", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Exit), TopRight, new Vector2(-70f, -66f), 92f, exit);
     }
 
     private static SceneObject Frame(SceneObject page, string heading, Vector2 size, Action close)
     {
-        var frame = Image(page, "Frame", MenuLook.Panel, MenuLook.PanelTint, Centre, new Vector2(0f, -20f), size, takesTouches: true);
+        var frame = Image(page, "Frame", MenuLook.Panel, MenuLook.Plain, Centre, new Vector2(0f, -20f), size, takesTouches: true);
         Label(frame, "Heading", heading, 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(size.X - 160f, 70f));
-        Button(frame, "Close", "", MenuLook.CloseIcon, MenuLook.IconTint, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(70f, 70f), close);
+        IconButton(frame, "Close", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Back), new Vector2(1f, 1f), new Vector2(-30f, -30f), 76f, close);
         return frame;
     }
 
     private static void BuildStatisticsPage(SceneObject page, Text bestOnPlayPage, Action close)
     {
         var frame = Frame(page, "Statistics", new Vector2(760f, 560f), close);
-        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentColour, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 56f));
+        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentOnPanelColour, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 56f));
         var rows = new[] { "Headshots", "Best headshot run", "Apples", "Arrows", "Accuracy", "Kills", "Deaths", "Coins earned" };
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -124,13 +127,13 @@ public static class MainMenuScene
     private static void BuildInfoPage(SceneObject page, Action close)
     {
         var frame = Frame(page, "How to play", new Vector2(820f, 520f), close);
-        Label(frame, "Text", MenuLook.InfoText, 28f, MenuLook.BodyColour, Centre, new Vector2(0f, -30f), new Vector2(700f, 330f), TextAlign.Left);
+        Label(frame, "Text", MenuLook.InfoText, 32f, MenuLook.BodyColour, Centre, new Vector2(0f, -30f), new Vector2(700f, 330f), TextAlign.Left);
     }
 
     private static void BuildExitPage(SceneObject page, ButtonSound click, Action stay)
     {
         var frame = Frame(page, "Leave the game?", new Vector2(640f, 360f), stay);
-        Button(frame, "Yes", "Yes", MenuLook.Button, MenuLook.DangerColour, Centre, new Vector2(-130f, -50f), new Vector2(210f, 90f), click.PlaySoundAndExitGame, 36f);
-        Button(frame, "No", "No", MenuLook.Button, MenuLook.PlayColour, Centre, new Vector2(130f, -50f), new Vector2(210f, 90f), stay, 36f);
+        Button(frame, "Yes", "Yes", MenuLook.DangerButton, MenuLook.Plain, Centre, new Vector2(-130f, -50f), new Vector2(210f, 90f), click.PlaySoundAndExitGame, 36f);
+        Button(frame, "No", "No", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(130f, -50f), new Vector2(210f, 90f), stay, 36f);
     }
 }

@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Rendering;
 using Game.Art.Drawing;
+using Game.Art.Interface;
 using Game.Art.Scenery;
+using ArtKit = Game.Art.Art;
 
 namespace Game.Shell.Menu;
 
@@ -14,26 +16,23 @@ internal static class MenuLook
         "Headshots in a row pay more coins. Spend them in the shop on helmets, bows, axes, shields and special arrows.\n" +
         "The match ends when you fall: beat your best score!";
 
-    public static Sprite Backdrop => Game.Art.Art.Backdrop(BackdropKind.DayMeadow);
-    public static Sprite? ButtonBig => null;
-    public static Sprite? Button => null;
-    public static Sprite? Panel => null;
-    public static Sprite? StatisticsIcon => null;
-    public static Sprite? InfoIcon => null;
-    public static Sprite? ExitIcon => null;
-    public static Sprite? CloseIcon => null;
-    public static Sprite? FreeCoins => null;
-    public static AudioClip? Click => null;
+    public static Sprite Backdrop => ArtKit.Backdrop(BackdropKind.DayMeadow);
+    public static Sprite PlayButton => ArtKit.Ui.Button(ButtonColour.Green);
+    public static Sprite ModeButton => ArtKit.Ui.Button(ButtonColour.Blue);
+    public static Sprite DangerButton => ArtKit.Ui.Button(ButtonColour.Red);
+    public static Sprite Panel => ArtKit.Ui.Panel;
+    public static Sprite Ribbon => ArtKit.Ui.DarkPanel;
+    public static Sprite RoundButton(ButtonColour colour) => ArtKit.Ui.RoundButton(colour);
+    public static Sprite Icon(IconKind kind) => ArtKit.Ui.Icon(kind);
+    public static AudioClip Click => Game.Art.Sounds.Click;
 
-    public static readonly Color32 BackdropTint = Color32.White;
+    public static readonly Color32 Plain = Color32.White;
     public static readonly Color32 TitleColour = Palette.White;
     public static readonly Color32 LabelColour = Palette.White;
     public static readonly Color32 AccentColour = Palette.Gold;
+    public static readonly Color32 AccentOnPanelColour = Palette.GoldDark;
+    // The title ribbon lets the bright backdrop show through a little.
+    public static readonly Color32 RibbonTint = new(255, 255, 255, 215);
     public static readonly Color32 HeadingColour = Palette.WoodDark;
     public static readonly Color32 BodyColour = Palette.Outline;
-    public static readonly Color32 PlayColour = Palette.Green;
-    public static readonly Color32 ModeColour = Palette.Blue;
-    public static readonly Color32 DangerColour = Palette.Red;
-    public static readonly Color32 IconTint = Palette.WoodDark;
-    public static readonly Color32 PanelTint = Palette.Cloth;
 }

@@ -44,14 +44,23 @@ internal static class MenuWidgets
         });
     }
 
-    /// <summary>A button with a label; <paramref name="onPress"/> runs on a tap.</summary>
-    public static Button Button(SceneObject parent, string name, string label, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, Action onPress, float fontSize = 30f)
+    /// <summary>A round button showing an icon.</summary>
+    public static Button IconButton(SceneObject parent, string name, Sprite round, Sprite icon, Vector2 anchor, Vector2 position, float size, Action? onPress)
+    {
+        var b = Button(parent, name, "", round, MenuLook.Plain, anchor, position, new Vector2(size, size * 128f / 120f), onPress);
+        Image(b.Object, "Icon", icon, MenuLook.Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
+        return b;
+    }
+
+    /// <summary>A button with a label; <paramref name="onPress"/>, when given, runs on a tap.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, Action? onPress, float fontSize = 30f)
     {
         var o = Image(parent, name, sprite, color, anchor, position, size, takesTouches: true);
+        // The button art stands on a lip: its face sits a little above the middle.
         if (label.Length > 0)
-            Label(o, "Label", label, fontSize, MenuLook.LabelColour, new Vector2(0.5f), Vector2.Zero, size - new Vector2(24f, 12f));
+            Label(o, "Label", label, fontSize, MenuLook.LabelColour, new Vector2(0.5f, 0.55f), Vector2.Zero, size * new Vector2(0.85f, 0.7f));
         var b = o.AddComponent<Button>();
-        b.AddHandler(onPress);
+        if (onPress != null) b.AddHandler(onPress);
         return b;
     }
 }

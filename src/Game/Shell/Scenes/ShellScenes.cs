@@ -9,5 +9,6 @@ public static class ShellScenes
     {
         world.Scenes.Register(SceneTable.InitScene, InitScene.Build);
         world.Scenes.Register(SceneTable.MainMenu, Menu.MainMenuScene.Build);
+        world.Scenes.Register(SceneTable.Level0, Level0Scene.Build);
     }
 }

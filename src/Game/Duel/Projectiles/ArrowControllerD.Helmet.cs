@@ -1,0 +1,49 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Time;
+using Game.Duel.Feedback;
+
+namespace Game.Duel.Projectiles;
+
+/// <summary>A helmet bounces the projectile off: it stops, spins and falls, and the helmet's body is pushed.</summary>
+public sealed partial class ArrowControllerD
+{
+    public const float HelmetSpin = 500f;
+    public const float SpearHelmetSpin = 100f;
+    /// <summary>A bounced projectile is removed this long after the bounce.</summary>
+    public const float BouncedLifetime = 4f;
+
+    private void ImpactWithHelmet(LineHit h)
+    {
+        if (damage_type == damage_types.piercing || isStack) return;
+        float spin = isSpear ? SpearHelmetSpin : HelmetSpin;
+        var helmet = h.Collider.Object.GetComponent<Game.Duel.Player.Health.HelmetController>();
+        if (helmet != null && helmet.is_on_player)
+        {
+            // The player's own arrows pass the player's helmet; anything else glances off it at random.
+            if (Object.Tag == HitTags.Arrow) return;
+            spin = World.Random.Range(-spin, spin);
+        }
+        var velocity = rgb?.Velocity ?? Vector2.Zero;
+        SpawnExplotion(h.Point.X, h.Point.Y);
+        Stack();
+        helmet?.TakeHit();
+        StartRoutine(TransferArmourImpact(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity));
+        if (rgb != null)
+        {
+            rgb.Velocity = Vector2.Zero;
+            rgb.AddTorque(spin);
+        }
+        Effects.Live?.SpawnSparks(new Vector3(h.Point, 0f));
+        World.Destroy(Object, BouncedLifetime);
+    }
+
+    /// <summary>Pushes struck armour once at the end of the frame, twice as hard for a spear.</summary>
+    private IEnumerator TransferArmourImpact(RigidBody? body, Vector2 push)
+    {
+        yield return Wait.EndOfFrame;
+        if (body.Exists()) body!.AddForce(isSpear ? push * 2f : push);
+    }
+}

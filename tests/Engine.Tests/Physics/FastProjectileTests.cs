@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class FastProjectileTests
+{
+    // From x = -5.3 a 0.5 m arrow at 60 m/s is at -0.5 one step and at 0.7 the next: it is never on the zone at a step.
+    [Theory]
+    [InlineData(60f, true, true, null, 1)]
+    [InlineData(60f, true, false, null, 1)]
+    [InlineData(60f, false, true, null, 1)]
+    [InlineData(60f, true, true, BodyKind.Kinematic, 1)]
+    [InlineData(60f, true, true, BodyKind.Dynamic, 1)]
+    [InlineData(90f, true, true, null, 1)]
+    [InlineData(60f, true, true, null, 0, false)]
+    public void A_fast_thin_arrow_cannot_pass_a_thin_trigger_zone_between_two_steps(float speed, bool arrowTrigger, bool zoneTrigger, BodyKind? zoneKind, int expectedEnters, bool continuous = true)
+    {
+        var s = new PhysicsScene();
+        var zone = s.Object("head", Vector2.Zero);
+        if (zoneKind is { } k) s.Body(zone, k);
+        s.Box(zone, new Vector2(0.05f, 1f), zoneTrigger);
+        var zoneLog = s.Log(zone);
+        var arrow = s.Object("arrow", new Vector2(-5.3f, 0f));
+        var body = s.Body(arrow, mass: 4.04f);
+        body.Continuous = continuous;
+        s.Box(arrow, new Vector2(0.5f, 0.05f), arrowTrigger);
+        var arrowLog = s.Log(arrow);
+        body.Velocity = new Vector2(speed, 0f);
+        s.Steps(12);
+
+        Assert.Equal(expectedEnters, zoneLog.Enters);
+        Assert.Equal(expectedEnters, arrowLog.Enters);
+        Assert.Equal(expectedEnters, arrowLog.Exits);
+        Assert.True(arrow.Transform.Position.X > 1f);
+    }
+
+    [Fact]
+    public void A_fast_arrow_swept_through_a_kinematic_enemy_limb_reports_the_limb_and_its_owner()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var enemy = s.Object("enemy", new Vector2(10f, 0f));
+        var enemyLog = s.Log(enemy);
+        var limb = s.Object("forearm", new Vector2(10f, 0.5f), enemy.Transform, angle: 20f);
+        s.Body(limb, BodyKind.Kinematic);
+        s.Box(limb, new Vector2(0.08f, 0.6f), trigger: true);
+        var limbLog = s.Log(limb);
+        var arrow = s.Object("arrow", new Vector2(0f, 0.5f));
+        var body = s.Body(arrow, mass: 4.04f);
+        body.Continuous = true;
+        body.GravityScale = 0f;
+        s.Box(arrow, new Vector2(1f, 0.05f), trigger: true);
+        body.Velocity = new Vector2(60f, 0f);
+        s.Steps(20);
+
+        Assert.Equal(1, limbLog.Enters);
+        Assert.Equal(0, enemyLog.Enters);
+        Assert.Equal("arrow", limbLog.Others[0].Name);
+    }
+}
