@@ -46,7 +46,8 @@ internal sealed class FrameRenderer : IDisposable
         // cheaper than filling the view with a quad.
         var background = list.Cameras.Count > 0 ? list.Cameras[0].Background.ToXna() : Color.Black;
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1f, 0);
+        // Depth matters to meshes only; the mesh pass clears it when there are any.
+        device.Clear(ClearOptions.Target, background, 1f, 0);
         PaintBars(box);
 
         var view = box.View;
