@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -64,7 +65,7 @@ internal static class CharacterPainter
                 // Tousled hair swept back from the brow.
                 var hair = Circle(56, 38, 30).Union(Circle(38, 52, 20)).Union(Circle(78, 26, 18)).Union(Polygon(84, 20, 104, 30, 86, 38))
                     .Minus(Ellipse(90, 64, 30, 26));
-                c.Draw(hair, new Look(s.Hair) { Pattern = p => MathF.Sin(p.X * 0.35f + p.Y * 0.15f), PatternStrength = 0.08f });
+                c.Draw(hair, new Look(s.Hair) { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.35f + p.Y * 0.15f), PatternStrength = 0.08f });
                 break;
             case CharacterKind.Bowman:
                 // Hood rim over the brow.
@@ -74,7 +75,7 @@ internal static class CharacterPainter
                 c.Draw(Circle(56, 56, 47).Minus(Ellipse(74, 64, 33, 38)).Intersect(Box(0, 0, 120, 72)), new Look(s.Tunic) { Shade = 0.3f });
                 c.Fill(Capsule(52, 22, 92, 22, 3f).Intersect(Circle(56, 56, 47)), s.Trim);
                 // Long white beard.
-                c.Draw(Polygon(62, 70, 112, 72, 104, 96, 84, 116, 70, 96), new Look(Palette.Beard) { Pattern = p => MathF.Sin(p.X * 0.6f), PatternStrength = 0.07f });
+                c.Draw(Polygon(62, 70, 112, 72, 104, 96, 84, 116, 70, 96), new Look(Palette.Beard) { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.6f), PatternStrength = 0.07f });
                 c.Draw(Ellipse(96, 73, 11, 4), Palette.Beard);
                 break;
             case CharacterKind.Swordsman:
@@ -111,7 +112,7 @@ internal static class CharacterPainter
                 var chain = new Noise(71);
                 c.Draw(Box(14, 4, 82, 140, 24), new Look(Palette.Iron)
                 {
-                    Pattern = p => MathF.Sin(p.X * 1.1f) * MathF.Sin(p.Y * 1.1f + (int)(p.X / 5.7f) * 1.6f) + chain.At(p, 6f) * 0.3f,
+                    Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 1.1f) * MathF.Sin(p.Y * 1.1f + (int)(p.X / 5.7f) * 1.6f) + chain.At(p, 6f) * 0.3f,
                     PatternStrength = 0.16f,
                 });
                 c.Draw(Box(28, 14, 68, 146, 8), new Look(s.Tunic) { Shade = 0.3f });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Art.Drawing;
@@ -14,7 +15,7 @@ public static class EffectArt
     {
         var c = new Canvas(300, 300);
         var centre = new Vector2(150, 150);
-        c.Fill(Circle(150, 150, 144), p =>
+        c.Fill(Circle(150, 150, 144), [MethodImpl(Jit.Hot)] (p) =>
         {
             float t = Vector2.Distance(p, centre) / 144f;
             return tint.WithAlpha((byte)(30 + 150 * MathF.Pow(t, 4)));

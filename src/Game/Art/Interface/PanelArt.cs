@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -51,7 +52,7 @@ public static class PanelArt
             Outline = 2.5f,
             Shade = 0.12f,
             Rim = 0,
-            Pattern = p => paper.Fractal(p.X / 40f, p.Y / 40f, 3),
+            Pattern = [MethodImpl(Jit.Hot)] (p) => paper.Fractal(p.X / 40f, p.Y / 40f, 3),
             PatternStrength = 0.08f,
         });
         foreach (var (x, y) in new[] { (24f, 24f), (488f, 24f), (24f, 352f), (488f, 352f) })
@@ -63,7 +64,7 @@ public static class PanelArt
     public static Sprite DarkPanel()
     {
         var c = new Canvas(512, 384);
-        c.Fill(Box(6, 6, 506, 378, 36), p => Color32.Lerp(new Color32(40, 48, 84, 220), new Color32(24, 28, 56, 235), p.Y / 384f));
+        c.Fill(Box(6, 6, 506, 378, 36), [MethodImpl(Jit.Hot)] (p) => Palette.Mix(new Color32(40, 48, 84, 220), new Color32(24, 28, 56, 235), p.Y / 384f));
         c.Fill(Box(6, 6, 506, 378, 36).Minus(Box(11, 11, 501, 373, 31)), new Color32(255, 255, 255, 90));
         return c.ToSprite("dark_panel", Ppu, new Vector2(0.5f, 0.5f));
     }
