@@ -31,20 +31,18 @@ internal static class CharacterPainter
 
     private static void Head(Canvas c, CharacterKind kind, CharacterStyle s)
     {
-        // Neck, then the face circle; the face looks to +x.
+        // Neck first; the face looks to +x.
         c.Draw(Box(46, 84, 64, 114, 6), Palette.Tone(s.Skin, -0.2f));
-        if (kind == CharacterKind.Bowman || kind == CharacterKind.Mage)
-        {
-                        // Hood behind the face with a point trailing back.
+        // Hooded kinds: the hood behind the face, its point trailing back.
+        if (kind is CharacterKind.Bowman or CharacterKind.Mage)
             c.Draw(Circle(56, 56, 47).Union(Polygon(30, 26, 2, 60, 24, 84)), new Look(s.Tunic) { Shade = 0.35f });
-        }
         c.Draw(Circle(62, 56, 40), s.Skin);
         c.Soft(Ellipse(88, 70, 9, 6), new Color32(240, 120, 120, 90), 4f);
         c.Draw(Ellipse(50, 60, 7, 9), Palette.Tone(s.Skin, -0.08f));
         c.Draw(Circle(104, 64, 7), Palette.Tone(s.Skin, -0.04f));
         Eye(c, 77, 54, 8.5f, s.Angry ? s.Skin : null);
         Eye(c, 93, 53, 7f, s.Angry ? s.Skin : null);
-        var brow = kind == CharacterKind.Mage ? Palette.Beard : s.Hair == Palette.Beard ? Palette.HairDark : s.Hair;
+        var brow = s.Hair;
         if (s.Angry)
         {
             c.Fill(Capsule(68, 39, 84, 45, 3.2f), brow);
