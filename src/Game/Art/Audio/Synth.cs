@@ -30,14 +30,16 @@ internal static class Synth
     [MethodImpl(Jit.Hot)]
     public static void Sweep(float[] buf, int start, float seconds, float f0, float f1, float amp, float decay)
     {
-        int n = At(seconds);
-        double phase = 0;
-        for (int i = 0; i < n && start + i < buf.Length; i++)
+        int n = Math.Min(At(seconds), buf.Length - start);
+        // Frequency and envelope both change by a constant factor per sample.
+        double phase = 0, f = f0, env = amp;
+        double glide = Math.Pow(f1 / f0, 1.0 / (seconds * Rate)), fall = Math.Exp(-1.0 / (decay * Rate));
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float f = f0 * MathF.Pow(f1 / f0, t / seconds);
             phase += 2 * Math.PI * f / Rate;
-            buf[start + i] += amp * MathF.Exp(-t / decay) * (float)Math.Sin(phase) * Attack(i, 0.002f);
+            buf[start + i] += (float)(env * Math.Sin(phase)) * Attack(i, 0.002f);
+            f *= glide;
+            env *= fall;
         }
     }
 
@@ -46,10 +48,15 @@ internal static class Synth
     public static void Mode(float[] buf, int start, float freq, float amp, float decay)
     {
         int n = Math.Min(buf.Length - start, At(decay * 7f));
+        // The sine turns by a fixed rotation each sample and the envelope falls by a fixed factor, so
+        // no sine or exponential is evaluated per sample.
+        double w = 2 * Math.PI * freq / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
+        double s = 0, c = 1, env = amp, fall = Math.Exp(-1.0 / (decay * Rate));
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            buf[start + i] += amp * MathF.Exp(-t / decay) * MathF.Sin(2 * MathF.PI * freq * t) * Attack(i, 0.001f);
+            buf[start + i] += (float)(env * s) * Attack(i, 0.001f);
+            (s, c) = (s * cw + c * sw, c * cw - s * sw);
+            env *= fall;
         }
     }
 
@@ -62,14 +69,14 @@ internal static class Synth
         // A first smoothing pass takes the fizz off the burst.
         for (int i = 1; i < period; i++) line[i] = 0.5f * (line[i] + line[i - 1]);
         int n = Math.Min(buf.Length - start, At(seconds));
-        int idx = 0;
+        int idx = 0, tail = At(0.01f);
         for (int i = 0; i < n; i++)
         {
-            int next = (idx + 1) % period;
+            int next = idx + 1 == period ? 0 : idx + 1;
             float v = line[idx];
             line[idx] = damping * 0.5f * (line[idx] + line[next]);
             idx = next;
-            float release = i > n - At(0.01f) ? (n - i) / (float)At(0.01f) : 1f;
+            float release = i > n - tail ? (n - i) / (float)tail : 1f;
             buf[start + i] += amp * v * release;
         }
     }
