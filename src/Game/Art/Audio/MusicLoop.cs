@@ -78,8 +78,8 @@ internal static class MusicLoop
         var voice = new float[n];
         foreach (var f in freqs)
         {
-            Mode(voice, 0, f, 1f, 1e6f);
-            Mode(voice, 0, 3 * f, 0.15f, 1e6f);
+            Sine(voice, f, 1f);
+            Sine(voice, 3 * f, 0.15f);
         }
         float release = At(fadeOut ? seconds * 0.6f : 0.2f);
         for (int i = 0; i < n; i++)

@@ -44,14 +44,21 @@ internal static class Synth
     }
 
     /// <summary>A damped sine mode (one partial of a struck object).</summary>
+    public static void Mode(float[] buf, int start, float freq, float amp, float decay) =>
+        Sine(buf, start, Math.Min(buf.Length - start, At(decay * 7f)), freq, amp, Math.Exp(-1.0 / (decay * Rate)));
+
+    /// <summary>A steady sine over the whole buffer (chord pads).</summary>
+    public static void Sine(float[] buf, float freq, float amp) => Sine(buf, 0, buf.Length, freq, amp, 1.0);
+
+    /// <summary>
+    /// The sine turns by a fixed rotation each sample and the envelope falls by a fixed factor, so no
+    /// sine or exponential is evaluated per sample.
+    /// </summary>
     [MethodImpl(Jit.Hot)]
-    public static void Mode(float[] buf, int start, float freq, float amp, float decay)
+    private static void Sine(float[] buf, int start, int n, float freq, float amp, double fall)
     {
-        int n = Math.Min(buf.Length - start, At(decay * 7f));
-        // The sine turns by a fixed rotation each sample and the envelope falls by a fixed factor, so
-        // no sine or exponential is evaluated per sample.
         double w = 2 * Math.PI * freq / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
-        double s = 0, c = 1, env = amp, fall = Math.Exp(-1.0 / (decay * Rate));
+        double s = 0, c = 1, env = amp;
         for (int i = 0; i < n; i++)
         {
             buf[start + i] += (float)(env * s) * Attack(i, 0.001f);
