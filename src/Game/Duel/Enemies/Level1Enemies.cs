@@ -46,6 +46,7 @@ public static class Level1Enemies
         FeedbackTemplates.AddServices(world, SpritesOf(art.Parts), SpritesOf(art.FrozenParts));
         AddCoinCounter(world, canvas);
         FillElementSettings(world);
+        Projectiles.ArrowKinds.ConfigureLayer(world);
 
         var zone = world.CreateObject(Projectiles.HitTags.KillZoneName);
         zone.Transform.Position = new Vector3(KillZoneCentre, 0f);
