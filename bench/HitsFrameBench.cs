@@ -18,7 +18,9 @@ namespace Bench;
 /// <summary>
 /// Fifty arrows in flight among ten bowmen, physics included: arrows turn along their flight, strike zones,
 /// stick, bleed (pooled effects) and sound; an arrow that has stuck or left the field is launched again.
-/// The bowmen are too tough to die, so the scene stays in its steady state. Must not allocate per frame.
+/// The bowmen are too tough to die, so the scene stays in its steady state. With <see cref="Strike"/> off
+/// the bowmen stand beyond the arrows' reach and arrows are sent again before they land: pure flight, which
+/// must not allocate per frame. With it on, about one arrow strikes per frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -31,6 +33,9 @@ public class HitsFrameBench
     private readonly List<ArrowControllerD> arrows = new();
     private readonly List<Collider> arrowColliders = new();
     private int launches;
+
+    [Params(false, true)]
+    public bool Strike { get; set; }
 
     private sealed class SilentAudio : IAudioOutput
     {
@@ -62,7 +67,8 @@ public class HitsFrameBench
         FloatingTextController.GetCanvas(world);
         for (int i = 0; i < EnemyCount; i++)
         {
-            var enemy = world.Spawn(EnemyTemplates.Bowman, new Vector2(4f + 2.2f * i, -11f + (i % 3) * 4f));
+            var at = new Vector2(4f + 2.2f * i, -11f + (i % 3) * 4f) + (Strike ? Vector2.Zero : new Vector2(40f, 0f));
+            var enemy = world.Spawn(EnemyTemplates.Bowman, at);
             enemy.GetComponent<E_hp>()!.hp = float.MaxValue;
         }
         for (int i = 0; i < ArrowCount; i++)
@@ -121,7 +127,7 @@ public class HitsFrameBench
         {
             var a = arrows[i];
             var p = a.Transform.Position;
-            if (a.isStack || p.X > 30f || p.Y < -14f) Launch(i);
+            if (a.isStack || p.X > 30f || p.Y < (Strike ? -14f : -9f)) Launch(i);
         }
     }
 }
