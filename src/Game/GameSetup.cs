@@ -15,7 +15,6 @@ public static class GameSetup
     {
         // Each subsystem registers its own scenes and resources below.
         Shell.Scenes.ShellScenes.Register(world);
-        Art.ArtShowcaseScene.Register(world);
         Duel.Match.Level1Scene.Register(world);
     }
 }

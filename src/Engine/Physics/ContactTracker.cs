@@ -89,7 +89,7 @@ internal sealed class ContactTracker
             if (pair.Trigger) events.Add(new Event { Phase = Phase.Exit, Trigger = true, A = pair.A, B = pair.B });
         }
         foreach (var key in ended) pairs.Remove(key);
-        events.Sort(Order);
+        InsertionSort.Sort(events, Order);
     }
 
     /// <summary>Calls the hooks of this step's events in collider order; a throwing hook is logged and the rest go on.</summary>

@@ -109,6 +109,8 @@ public sealed partial class PhysicsWorld
         var start = body.PreviousPosition;
         float startAngle = body.PreviousAngle;
         if ((end - start).LengthSquared() < 1e-8f && MathF.Abs(endAngle - startAngle) < 1e-6f) return;
+        // Every bullet shape is swept over its whole step: a trigger it passed is reported in the step it was
+        // crossed, so a projectile's hits arrive in the order it meets them (a helmet before the head behind it).
         var from = new XForm(start, startAngle);
         b.GetTransform(out var to);
         toiInput.SweepA = new Sweep { LocalCenter = AVec.Zero, C0 = start, C = end, A0 = startAngle, A = endAngle, Alpha0 = 0f };

@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
             if (castLength > 1e-6f) aether.RayCast(rayReport, from.ToAether(), to.ToAether());
         }
         finally { castHits = null!; }
-        results.Sort(lineHitOrder);
+        InsertionSort.Sort(results, lineHitOrder);
         return results.Count;
     }
 
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
             aether.QueryAABB(circleReport, ref box);
         }
         finally { overlapHits = null!; }
-        results.Sort(colliderOrder);
+        InsertionSort.Sort(results, colliderOrder);
         return results.Count;
     }
 

@@ -137,7 +137,8 @@ public sealed partial class PhysicsWorld
             var body = b.Aether!;
             bool moved = b.Simulated && b.Kind switch
             {
-                BodyKind.Dynamic => body.Awake,
+                // A sleeping body whose parent body just moved keeps its own pose: write it back.
+                BodyKind.Dynamic => body.Awake || b.Transform.Version != b.SyncedVersion,
                 BodyKind.Kinematic => body.LinearVelocity != AVec.Zero || body.AngularVelocity != 0f,
                 _ => false,
             };

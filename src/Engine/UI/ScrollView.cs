@@ -70,6 +70,13 @@ public sealed class ScrollView : UiControl
 
     protected internal override void OnCreate() => _ = Viewport;
 
+    /// <summary>A hidden scroll view loses its finger; it must not come back believing it is still dragged.</summary>
+    protected internal override void OnDisabled()
+    {
+        IsDragging = false;
+        Velocity = Vector2.Zero;
+    }
+
     /// <summary>How far the content is scrolled: x 0 shows its left edge, y 1 its top edge.</summary>
     public Vector2 NormalizedPosition
     {

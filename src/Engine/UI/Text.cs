@@ -66,14 +66,18 @@ public sealed class Text : Graphic
         laidWrap = Wrap; laidBestFit = BestFit; laidMin = MinFontSize; laidSpacing = LineSpacing; laidMeasurer = measurer;
 
         resolvedSize = FontSize;
-        if (BestFit)
+        if (BestFit && !Fits(measurer, FontSize, rect))
         {
-            // Whole sizes from the largest down; the first that fits wins, else the smallest allowed.
+            // Sizes FontSize - k for whole k down to the minimum; smaller text never needs more room, so
+            // the largest that fits is found by halving. None fitting leaves the minimum.
             float min = Math.Min(MinFontSize, FontSize);
-            for (float s = FontSize; s >= min; s -= 1f)
+            int lo = 1, hi = (int)MathF.Floor(FontSize - min);
+            resolvedSize = FontSize - hi;
+            while (lo <= hi)
             {
-                resolvedSize = s;
-                if (Fits(measurer, s, rect)) break;
+                int k = (lo + hi) / 2;
+                if (Fits(measurer, FontSize - k, rect)) { resolvedSize = FontSize - k; hi = k - 1; }
+                else lo = k + 1;
             }
         }
         lines.Clear();
@@ -132,7 +136,7 @@ public sealed class Text : Graphic
 
         void Add(int from, int to)
         {
-            while (to > from && text[to - 1] == ' ') to--;
+            while (to > from && (text[to - 1] == ' ' || text[to - 1] == '\r')) to--;
             var s = text.Substring(from, to - from);
             output.Add(new TextLine(s, measurer.Width(s, size), Vector2.Zero));
         }

@@ -34,6 +34,8 @@ public sealed class UiSystem
         public Canvas Canvas;
         public bool Clipped;
         public RectF Clip;
+        public float Alpha;
+        public bool Blocks;
     }
 
     /// <summary>What one finger is doing with the interface.</summary>
@@ -90,16 +92,19 @@ public sealed class UiSystem
         if (hit == null) return;
         f.Captured = true;
         f.Start = f.Last = touch.Position;
+        bool frozen = false;
         for (var t = hit.Transform; t != null; t = t.Parent)
         {
             foreach (var c in t.Object.Components)
             {
+                if (c is UiGroup { Enabled: true, Interactable: false }) frozen = true;
                 if (c is not UiControl control || !control.IsActiveAndEnabled) continue;
                 if (f.Press == null && f.DragTarget == null && control.TakesPress) f.Press = control;
                 if (f.DragTarget == null && control.Drags != DragStart.Never) f.DragTarget = control;
             }
             if (t.Object.GetComponent<Canvas>() != null) break;
         }
+        if (frozen) { f.Press = null; f.DragTarget = null; return; }
         var e = new PointerEvent(touch.FingerId, touch.Position, Vector2.Zero, f.Start);
         if (f.Press is { Interactable: true } press) press.PointerDown(e);
         else f.Press = null;
@@ -193,7 +198,7 @@ public sealed class UiSystem
         {
             var e = elements[i];
             var g = e.Graphic;
-            if (!g.RaycastTarget || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            if (!g.RaycastTarget || !e.Blocks || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (e.Clipped && !e.Clip.Contains(screen)) continue;
             if (g.Rect.ContainsScreenPoint(screen)) return g;
         }
@@ -211,12 +216,17 @@ public sealed class UiSystem
         elements.Clear();
         foreach (var canvas in ordered)
         {
+            // A canvas inside another is drawn as part of it, in its place in the hierarchy.
+            if (canvas.Transform.Parent?.Object.GetComponentInParent<Canvas>() != null) continue;
             canvas.Apply();
-            Gather(canvas.Transform, canvas, false, default);
+            Gather(canvas.Transform, canvas, new Inherited(false, default, 1f, true));
         }
     }
 
-    private void Gather(Transform t, Canvas canvas, bool clipped, RectF clip)
+    /// <summary>What a branch passes down: the viewport clip, the opacity and whether it takes touches.</summary>
+    private readonly record struct Inherited(bool Clipped, RectF Clip, float Alpha, bool Blocks);
+
+    private void Gather(Transform t, Canvas canvas, Inherited up)
     {
         var o = t.Object;
         if (!o.ActiveSelf || o.IsDestroyed) return;
@@ -224,19 +234,23 @@ public sealed class UiSystem
         UiRect? rect = null;
         for (int i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c is UiRect r) rect = r;
-            if (c is Graphic g && g.Enabled && !g.IsDestroyed)
-                elements.Add(new Element { Graphic = g, Canvas = canvas, Clipped = clipped, Clip = clip });
+            switch (components[i])
+            {
+                case UiRect r: rect = r; break;
+                case Canvas { Enabled: false }: return;
+                case UiGroup { Enabled: true } g: up = up with { Alpha = up.Alpha * g.Alpha, Blocks = up.Blocks && g.BlocksTouches }; break;
+            }
         }
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g)
+                elements.Add(new Element { Graphic = g, Canvas = canvas, Clipped = up.Clipped, Clip = up.Clip, Alpha = up.Alpha, Blocks = up.Blocks });
         if (rect != null && rect.ClipsChildren && canvas.Space == CanvasSpace.Screen)
         {
             var bounds = rect.ScreenBounds();
-            clip = clipped ? RectF.Intersect(clip, bounds) : bounds;
-            clipped = true;
+            up = up with { Clipped = true, Clip = up.Clipped ? RectF.Intersect(up.Clip, bounds) : bounds };
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Gather(children[i], canvas, clipped, clip);
+        for (int i = 0; i < children.Count; i++) Gather(children[i], canvas, up);
     }
 
     internal void Collect(RenderList list)
@@ -247,6 +261,7 @@ public sealed class UiSystem
             var g = e.Graphic;
             var draw = new UiDraw { Graphic = g, Clipped = e.Clipped, Clip = e.Clip };
             draw.Color = g.Color * g.Tint;
+            if (e.Alpha < 1f) draw.Color = draw.Color.WithAlpha((byte)MathF.Round(draw.Color.A * e.Alpha));
             if (draw.Color.A == 0 || !g.Fill(ref draw)) continue;
             var m = g.Transform.LocalToWorld;
             RenderCollector.Decompose2D(m, out _, out var rotation, out var axis);

@@ -123,6 +123,7 @@ public static class ArtShowcaseScene
             Place(root, $"particle_{particles[i]}", Art.Particle(particles[i]), new Vector2(-3.6f + i * 1.05f, -1.3f), 1.8f, 20);
         Place(root, "black_hole", Art.BlackHole, new Vector2(5.9f, -1.5f), 0.6f, 20);
         Place(root, "blast", Art.Blast, new Vector2(8.6f, -1.5f), 0.75f, 20);
+        Place(root, "dusk_backdrop", Art.Backdrop(BackdropKind.DuskCastle), new Vector2(15.6f, 3.0f), 0.115f, 19);
     }
 
     private static void Interface(World world, Transform root)

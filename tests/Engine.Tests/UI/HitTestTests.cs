@@ -92,3 +92,31 @@ public class HitTestTests
         Assert.Null(ui.HitName(new Vector2(640f, 400f)));
     }
 }
+
+public class WorldCanvasTests
+{
+    // Camera of size 5 on 1280x720: 72 pixels per unit. A 2x1 world-space panel centred at (2, 1).
+    [Theory]
+    [InlineData(false, 784f, 432f, true)]
+    [InlineData(false, 640f, 360f, false)]
+    [InlineData(true, 496f, 432f, true)]    // the mirrored view shows the panel left of centre
+    [InlineData(true, 784f, 432f, false)]
+    public void World_space_panels_are_hit_through_the_camera(bool mirrored, float x, float y, bool hit)
+    {
+        var world = new Engine.Core.World();
+        var eye = world.CreateObject("camera");
+        eye.Transform.Position = new Vector3(0f, 0f, mirrored ? 10f : -10f);
+        if (mirrored) eye.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        eye.AddComponent<Engine.Rendering.Camera>(c => c.OrthographicSize = 5f);
+        var board = world.CreateObject("board");
+        board.Transform.Position = new Vector3(2f, 1f, 0f);
+        board.AddComponent<Canvas>(c => c.Space = CanvasSpace.World);
+        UiRect.Of(board).Size = new Vector2(2f, 1f);
+        var button = world.CreateObject("button", board.Transform);
+        UiRect.Of(button).Stretch();
+        button.AddComponent<Image>();
+        new Engine.Hosting.HeadlessHost(world).Step();
+        world.Ui.Layout();
+        Assert.Equal(hit ? "button" : null, world.Ui.HitTest(new Vector2(x, y))?.Name);
+    }
+}

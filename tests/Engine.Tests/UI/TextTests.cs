@@ -20,6 +20,7 @@ public class TextTests
     [InlineData("是否观看广告获取线索", new[] { "是否观看广告获取线", "索" })]
     [InlineData("a\n\nb  c", new[] { "a", "", "b  c" })]
     [InlineData("", new string[0])]
+    [InlineData("one\r\ntwo", new[] { "one", "two" })]
     public void Wraps_at_spaces_then_anywhere_in_long_words_and_chinese(string value, string[] lines)
     {
         var text = Make(value, new Vector2(100f, 200f));
@@ -42,6 +43,9 @@ public class TextTests
 
         text.Rect.Size = new Vector2(1000f, 300f);
         Assert.Equal(20f, text.ResolvedFontSize);
+
+        text.Rect.Size = new Vector2(10f, 5f); // nothing fits: the smallest size allowed
+        Assert.Equal(10f, text.ResolvedFontSize);
     }
 
     [Theory]

@@ -37,6 +37,12 @@ internal static class SharedState
         GlobalVariables.is_exit_or_reload = false;
 
         LoadInventory.StartupDone = false;
+
+        // Scene singletons of an earlier test's world still exist there; a fresh process has none.
+        Game.Shell.Settings.PauseGame.instance = null;
+        Game.Duel.Match.SingleGameController_1.instance = null;
+        Game.Duel.Player.CurrentWeapon.instance = null;
+        Game.Duel.Player.AimTips.instance = null;
     }
 
     /// <summary>A fresh world over <paramref name="store"/> (a new empty one when null), with the statics reset.</summary>

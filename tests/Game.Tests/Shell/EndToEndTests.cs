@@ -32,7 +32,7 @@ public class EndToEndTests
         Assert.False(Status_Scene.Inst.ADS_first_enter); // the first flagged menu entry took the default interstitial
         Assert.True(game.Showing("Canvas/PlayPanel"));
 
-        game.Tap("Canvas/TopBar/StatisticsButton");
+        game.Tap("Canvas/PlayPanel/TopBar/StatisticsButton");
         Assert.Equal("4", game.Object("Canvas/StatisticPanel/Frame/Kills value").GetComponent<Text>()!.Value);
 
         // The run's start-up work happened once: the loader, scheduler and loadout are the first ones.

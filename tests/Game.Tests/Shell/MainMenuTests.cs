@@ -22,7 +22,7 @@ public class MainMenuTests
     public void Top_bar_buttons_open_their_page_and_its_close_button_returns_to_play(string button, string page)
     {
         var game = new MenuDriver().AtMainMenu();
-        game.Tap("Canvas/TopBar/" + button);
+        game.Tap("Canvas/PlayPanel/TopBar/" + button);
         Assert.True(game.Showing("Canvas/" + page));
         Assert.False(game.Showing("Canvas/PlayPanel"));
         game.Tap($"Canvas/{page}/Frame/Close");
@@ -34,7 +34,7 @@ public class MainMenuTests
     public void Back_key_opens_the_exit_page_then_quits_and_the_no_button_starts_over()
     {
         var game = new MenuDriver().AtMainMenu();
-        game.Tap("Canvas/TopBar/InfoButton");
+        game.Tap("Canvas/PlayPanel/TopBar/InfoButton");
         game.Host.PressBack();
         Assert.True(game.Showing("Canvas/ExitPanel"));
         Assert.False(game.Showing("Canvas/InfoPanel"));
@@ -54,7 +54,7 @@ public class MainMenuTests
     public void Exit_page_yes_closes_the_game()
     {
         var game = new MenuDriver().AtMainMenu();
-        game.Tap("Canvas/TopBar/ExitButton");
+        game.Tap("Canvas/PlayPanel/TopBar/ExitButton");
         game.Tap("Canvas/ExitPanel/Frame/Yes");
         game.Host.RunSeconds(1f);
         Assert.True(game.World.QuitRequested);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Audio;
 using Engine.Randomness;
 
@@ -25,6 +26,7 @@ internal static class Synth
     }
 
     /// <summary>A sine whose frequency glides exponentially from f0 to f1 over its length, with a decay envelope.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Sweep(float[] buf, int start, float seconds, float f0, float f1, float amp, float decay)
     {
         int n = At(seconds);
@@ -39,6 +41,7 @@ internal static class Synth
     }
 
     /// <summary>A damped sine mode (one partial of a struck object).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mode(float[] buf, int start, float freq, float amp, float decay)
     {
         int n = Math.Min(buf.Length - start, At(decay * 7f));
@@ -50,6 +53,7 @@ internal static class Synth
     }
 
     /// <summary>A plucked string (Karplus-Strong): a noise burst circulating in a delay line, softened each pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(float[] buf, int start, float freq, float amp, float seconds, float damping, int seed)
     {
         int period = Math.Max(2, (int)MathF.Round(Rate / freq));
@@ -70,6 +74,7 @@ internal static class Synth
     }
 
     /// <summary>Adds noise shaped by an envelope function of time (seconds) through a one-pole low-pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBurst(float[] buf, int start, float seconds, Func<float, float> envelope, Func<float, float> cutoff, int seed, float highPass = 0f)
     {
         int n = Math.Min(buf.Length - start, At(seconds));
@@ -91,6 +96,7 @@ internal static class Synth
     }
 
     /// <summary>A resonant band-pass (state-variable filter) run over a buffer in place, centre varying over time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BandPass(float[] buf, Func<float, float> centre, float q)
     {
         float low = 0, band = 0;
@@ -112,6 +118,7 @@ internal static class Synth
     /// Scales to the given peak, fades the first and last few milliseconds to silence (no click when the
     /// clip starts or stops) and rounds to 16 bits.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Finish(string name, float[] buf, float peak = 0.9f, float fadeSeconds = 0.004f)
     {
         float max = 1e-9f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -40,9 +41,8 @@ public sealed class Canvas
         var outline = ToVector(look.OutlineColour);
         var white = ToVector(Palette.White);
         var shadow = ToVector(Palette.Shadow);
-        Each(b.Grow(look.Outline + 1.5f), p =>
+        EachNear(shape, look.Rim + 2f, look.Outline + 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
         {
-            float d = shape.Distance(p);
             float outerCover = look.Outline > 0 ? Cover(d - look.Outline) : 0f;
             float cover = Cover(d);
             if (outerCover <= 0f && cover <= 0f) return null;
@@ -74,9 +74,9 @@ public sealed class Canvas
 
     public void Fill(Shape shape, Func<Vector2, Color32> paint)
     {
-        Each(shape.Bounds.Grow(1.5f), p =>
+        EachNear(shape, 1f, 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
         {
-            float cover = Cover(shape.Distance(p));
+            float cover = Cover(d);
             if (cover <= 0f) return null;
             var c = ToVector(paint(p));
             return c with { W = c.W * cover };
@@ -90,9 +90,8 @@ public sealed class Canvas
     public void Soft(Shape shape, Color32 colour, float blur)
     {
         var c = ToVector(colour);
-        Each(shape.Bounds.Grow(blur + 1f), p =>
+        EachNear(shape, blur + 1f, blur + 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
         {
-            float d = shape.Distance(p);
             float t = Math.Clamp(0.5f - d / (2f * blur), 0f, 1f);
             t = t * t * (3f - 2f * t);
             return t <= 0f ? null : c with { W = c.W * t };
@@ -104,7 +103,7 @@ public sealed class Canvas
     {
         var c = ToVector(colour);
         var centre = new Vector2(x, y);
-        Each(new Bounds(x - radius, y - radius, x + radius, y + radius), p =>
+        Each(new Bounds(x - radius, y - radius, x + radius, y + radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             float t = 1f - Vector2.Distance(p, centre) / radius;
             return t <= 0f ? null : c with { W = c.W * MathF.Pow(t, power) };
@@ -116,32 +115,35 @@ public sealed class Canvas
         Each(new Bounds(-Origin.X, -Origin.Y, Width - Origin.X, Height - Origin.Y), p => ToVector(paint(p)));
 
     /// <summary>
-    /// Fills everything below a height line (hills, skylines), coloured per pixel; the line's edge is
-    /// antialiased along y. Much cheaper than a long polygon over a large picture.
+    /// Fills everything below a height line (hills, skylines) down to <paramref name="maxDepth"/> under it,
+    /// coloured per pixel; the line's edge is antialiased along y. Much cheaper than a long polygon over a
+    /// large picture.
     /// </summary>
-    public void Below(Func<float, float> top, Func<Vector2, float, Color32> paint)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Below(Func<float, float> top, Func<Vector2, float, Color32> paint, float maxDepth = float.PositiveInfinity)
     {
-        for (int x = 0; x < Width; x++)
+        Rows(0, Width, Width * Height, x =>
         {
             float dx = x + 0.5f - Origin.X;
             float h = top(dx);
             int y0 = Math.Max(0, (int)MathF.Floor(h + Origin.Y));
-            for (int y = y0; y < Height; y++)
+            int y1 = (int)Math.Min(Height, h + Origin.Y + maxDepth);
+            for (int y = y0; y < y1; y++)
             {
                 float dy = y + 0.5f - Origin.Y;
                 float cover = Math.Clamp(dy - h + 0.5f, 0f, 1f);
                 var c = ToVector(paint(new Vector2(dx, dy), dy - h));
                 Blend(4 * (y * Width + x), c with { W = c.W * cover });
             }
-        }
+        });
     }
 
     /// <summary>Multiplies the brightness of what is already painted, keeping alpha (shading passes).</summary>
     public void Darken(Shape shape, float amount)
     {
-        Each(shape.Bounds.Grow(1.5f), p =>
+        EachNear(shape, 1f, 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
         {
-            float cover = Cover(shape.Distance(p));
+            float cover = Cover(d);
             return cover <= 0f ? null : new Vector4(0, 0, 0, -amount * cover);
         }, multiply: true);
     }
@@ -152,6 +154,7 @@ public sealed class Canvas
     /// The finished picture in straight alpha. Fully transparent pixels take <paramref name="bleed"/> as
     /// their colour so that filtering at the edges fades into the outline rather than into black.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name, Color32 bleed)
     {
         var tex = new Texture(name, Width, Height);
@@ -170,27 +173,84 @@ public sealed class Canvas
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot) =>
         new(ToTexture(name), pixelsPerUnit, pivot, name: name);
 
-    private void Each(Bounds b, Func<Vector2, Vector4?> shader, bool multiply = false)
+    private const int Tile = 8;
+
+    /// <summary>
+    /// Visits the pixels of a shape's bounds grown by <paramref name="reach"/>, handing the shader each
+    /// pixel's distance. Distances change at most one pixel per pixel, so one evaluation at a tile's centre
+    /// tells whether the whole tile is beyond <paramref name="reach"/> outside (skipped) or deeper than
+    /// <paramref name="depth"/> inside, where the shader gets negative infinity and no distance is computed.
+    /// Only tiles along the edge pay for a distance per pixel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EachNear(Shape shape, float depth, float reach, Func<Vector2, float, Vector4?> shader, bool multiply = false)
+    {
+        var b = shape.Bounds.Grow(reach + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(b.MinX + Origin.X)), y0 = Math.Max(0, (int)MathF.Floor(b.MinY + Origin.Y));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX + Origin.X) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY + Origin.Y) + 1);
+        // Slack over the tile's half-diagonal covers the distance estimates that are not exact.
+        const float radius = Tile * 0.7072f * 1.25f + 0.5f;
+        int tileRows = Math.Max(0, (y1 - y0 + Tile - 1) / Tile);
+        Rows(0, tileRows, (x1 - x0) * (y1 - y0), row =>
+        {
+            int ty = y0 + row * Tile, ey = Math.Min(ty + Tile, y1);
+            for (int tx = x0; tx < x1; tx += Tile)
+            {
+                int ex = Math.Min(tx + Tile, x1);
+                float dc = shape.Distance(new Vector2((tx + ex) * 0.5f - Origin.X, (ty + ey) * 0.5f - Origin.Y));
+                if (dc - radius > reach) continue;
+                bool deep = dc + radius < -depth;
+                for (int y = ty; y < ey; y++)
+                for (int x = tx; x < ex; x++)
+                {
+                    var p = new Vector2(x + 0.5f - Origin.X, y + 0.5f - Origin.Y);
+                    if (shader(p, deep ? float.NegativeInfinity : shape.Distance(p)) is not { } c) continue;
+                    int i = 4 * (y * Width + x);
+                    if (multiply)
+                    {
+                        float k = 1f + c.W;
+                        px[i] *= k; px[i + 1] *= k; px[i + 2] *= k;
+                    }
+                    else Blend(i, c);
+                }
+            }
+        });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Each(Bounds b, Func<Vector2, Vector4?> shader)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(b.MinX + Origin.X)), y0 = Math.Max(0, (int)MathF.Floor(b.MinY + Origin.Y));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX + Origin.X) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY + Origin.Y) + 1);
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
+        Rows(y0, y1, (x1 - x0) * (y1 - y0), y =>
         {
-            var s = shader(new Vector2(x + 0.5f - Origin.X, y + 0.5f - Origin.Y));
-            if (s is not { } c) continue;
-            int i = 4 * (y * Width + x);
-            if (multiply)
+            for (int x = x0; x < x1; x++)
             {
-                float k = 1f + c.W;
-                px[i] *= k; px[i + 1] *= k; px[i + 2] *= k;
-                continue;
+                var s = shader(new Vector2(x + 0.5f - Origin.X, y + 0.5f - Origin.Y));
+                if (s is { } c) Blend(4 * (y * Width + x), c);
             }
-            Blend(i, c);
-        }
+        });
     }
 
+    /// <summary>
+    /// Runs a body for each index in [from, to): in parallel when the area is large. Every pixel is
+    /// written by one body only and painted from its own position, so the result does not depend on
+    /// the order and stays the same on every run.
+    /// </summary>
+    private static void Rows(int from, int to, int area, Action<int> body)
+    {
+        if (area < ParallelArea)
+        {
+            for (int i = from; i < to; i++) body(i);
+            return;
+        }
+        Parallel.For(from, to, body);
+    }
+
+    private const int ParallelArea = 256 * 256;
+
     /// <summary>A straight-alpha colour over the premultiplied pixel at index i.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int i, Vector4 c)
     {
         float a = Math.Clamp(c.W, 0f, 1f), keep = 1f - a;
@@ -200,8 +260,10 @@ public sealed class Canvas
         px[i + 3] = a + px[i + 3] * keep;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector2 Gradient(Shape s, Vector2 p, float d)
     {
         var g = new Vector2(s.Distance(p + new Vector2(0.75f, 0)) - d, s.Distance(p + new Vector2(0, 0.75f)) - d);
@@ -210,6 +272,7 @@ public sealed class Canvas
     }
 
     /// <summary>Straight-alpha a over straight-alpha b.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Over(Vector4 a, Vector4 b)
     {
         float outA = a.W + b.W * (1f - a.W);

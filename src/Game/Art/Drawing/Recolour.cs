@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Game.Art.Drawing;
@@ -9,6 +10,7 @@ public static class Recolour
     /// The picture turned to ice: brightness mapped onto a deep-to-pale blue ramp, with frost sparkles
     /// scattered from a fixed seed. Alpha is kept, so the outline and shape stay the same.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Frozen(Texture source)
     {
         var tex = new Texture(source.Name + "_frozen", source.Width, source.Height);

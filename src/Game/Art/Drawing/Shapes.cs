@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Game.Art.Drawing;
@@ -16,8 +17,6 @@ public static class Shapes
     /// <summary>A segment with round ends whose radius goes from ra at a to rb at b.</summary>
     public static Shape Capsule(float ax, float ay, float bx, float by, float ra, float? rb = null) =>
         new CapsuleShape(new Vector2(ax, ay), new Vector2(bx, by), ra, rb ?? ra);
-
-    public static Shape Polygon(params Vector2[] points) => new PolygonShape(points);
 
     public static Shape Polygon(params float[] xy)
     {
@@ -78,18 +77,21 @@ public static class Shapes
 
 internal sealed class CircleShape(Vector2 c, float r) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, c) - r;
     public override Bounds Bounds => new(c.X - r, c.Y - r, c.X + r, c.Y + r);
 }
 
 internal sealed class RingShape(Vector2 c, float r, float half) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(Vector2.Distance(p, c) - r) - half;
     public override Bounds Bounds => new(c.X - r - half, c.Y - r - half, c.X + r + half, c.Y + r + half);
 }
 
 internal sealed class EllipseShape(Vector2 c, Vector2 r) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         // Distance estimate scaled by the gradient; close enough to exact for edge ramps and outlines.
@@ -103,6 +105,7 @@ internal sealed class EllipseShape(Vector2 c, Vector2 r) : Shape
 
 internal sealed class BoxShape(Vector2 c, Vector2 half, float radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         float r = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -114,6 +117,7 @@ internal sealed class BoxShape(Vector2 c, Vector2 half, float radius) : Shape
 
 internal sealed class CapsuleShape(Vector2 a, Vector2 b, float ra, float rb) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var pa = p - a;
@@ -143,6 +147,8 @@ internal sealed class PolygonShape : Shape
     }
 
     public override Bounds Bounds { get; }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public override float Distance(Vector2 p)
     {

@@ -45,7 +45,7 @@ public static class BackdropArt
         Trees(c, n, 372, 14, 0.6f, new Color32(96, 156, 92));
         Range(c, n, 420, 40, 0.008f, Palette.Grass, Palette.GrassDark, 3);
         Trees(c, n, 426, 9, 1f, new Color32(72, 140, 70));
-        Range(c, n, 480, 26, 0.011f, Palette.Tone(Palette.Grass, -0.05f), Palette.Tone(Palette.GrassDark, -0.1f), 4);
+        Range(c, n, 480, 26, 0.011f, Palette.Tone(Palette.Grass, -0.05f), Palette.Tone(Palette.GrassDark, -0.1f), 4, last: true);
         Flowers(c, n);
     }
 
@@ -71,16 +71,18 @@ public static class BackdropArt
         Castle(c, 700, 330);
         Range(c, n, 400, 50, 0.006f, new Color32(84, 56, 104), new Color32(70, 48, 92), 2);
         Trees(c, n, 410, 12, 0.7f, new Color32(58, 40, 80));
-        Range(c, n, 460, 30, 0.009f, new Color32(58, 44, 78), new Color32(44, 34, 64), 3);
+        Range(c, n, 460, 30, 0.009f, new Color32(58, 44, 78), new Color32(44, 34, 64), 3, last: true);
         foreach (var (x, y, s) in new[] { (520f, 150f, 1f), (556f, 170f, 0.8f), (590f, 140f, 0.7f) })
             c.Fill(Capsule(x - 10 * s, y - 4 * s, x, y, 1.6f).Union(Capsule(x, y, x + 10 * s, y - 5 * s, 1.6f)), new Color32(50, 30, 60, 220));
     }
 
     /// <summary>A band of hills whose top is a sum of soft waves, lighter on the crest, darker below.</summary>
-    private static void Range(Canvas c, Noise n, float baseY, float amp, float freq, Color32 crest, Color32 body, int seed)
+    /// <remarks>Each band stops a little below the lowest point the next band can reach, which covers it.</remarks>
+    private static void Range(Canvas c, Noise n, float baseY, float amp, float freq, Color32 crest, Color32 body, int seed, bool last = false)
     {
+        var lit = Palette.Tone(crest, 0.12f);
         c.Below(x => baseY - amp * (0.55f * n.At(x * freq + seed * 17.3f, seed) + 0.35f * MathF.Sin(x * freq * 2.1f + seed) + 0.1f * n.At(x * freq * 5, seed + 3)),
-            (p, depth) => Color32.Lerp(Palette.Tone(crest, 0.12f), body, Math.Clamp(depth / 60f, 0, 1)));
+            (p, depth) => Color32.Lerp(lit, body, Math.Clamp(depth / 60f, 0, 1)), last ? float.PositiveInfinity : 2f * amp + 90f);
     }
 
     private static void Clouds(Canvas c, Noise n, Color32 light, Color32 shade)

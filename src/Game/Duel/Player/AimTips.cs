@@ -12,7 +12,7 @@ namespace Game.Duel.Player;
 /// </summary>
 public sealed class AimTips : Component
 {
-    public static AimTips? instance { get; private set; }
+    public static AimTips? instance { get; internal set; }
 
     public int numOfTrajectoryPoints = 200;
     public readonly List<SceneObject> trajectoryPoints = new();

@@ -9,7 +9,7 @@ namespace Game.Duel.Player;
 /// </summary>
 public sealed partial class CurrentWeapon : Component
 {
-    public static CurrentWeapon? instance { get; private set; }
+    public static CurrentWeapon? instance { get; internal set; }
 
     /// <summary>Selected arrow kind, 0 (the basic arrow) at start.</summary>
     public int current_weapon_id;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Art;
 using Game.Art.Characters;
 using Game.Core;
 
@@ -31,7 +32,8 @@ public static class PlayerBowman
     public const float PowerHoldTime = 1.0f;
     public const float SecondPowerHoldTime = 0.5f;
 
-    public static SceneObject Build(World world, Vector3 position)
+    /// <summary>The bowman's parts, held things and string, without the components that pose them.</summary>
+    public static BowmanRig BuildRig(World world, Vector3 position)
     {
         int layer = world.Layers.NumberOf(Layer);
         var art = Game.Art.Art.Character(CharacterKind.Player);
@@ -90,32 +92,32 @@ public static class PlayerBowman
         });
         nocked.SetActive(false);
 
+        return new BowmanRig(root, parts, forearm, bow, bowPoint.Transform, bowstring, nocked);
+    }
+
+    /// <summary>The single-player bowman: the rig with the bow driven by the weapon controller.</summary>
+    public static SceneObject Build(World world, Vector3 position)
+    {
+        var rig = BuildRig(world, position);
+        var root = rig.Root;
         var resources = world.Resources;
         root.AddComponent<PlayerAlignment>();
         root.AddComponent<PlayerAimingBow>(b =>
         {
-            b.R_arm = rArm.Transform;
-            b.R_arm_part = forearm.Transform;
-            b.R_arm_spr_rnd = rArm.GetComponent<SpriteRenderer>();
-            b.L_arm = parts[CharacterRig.UpperArmFront].Transform;
-            b.L_arm_part = parts[CharacterRig.LowerArmFront].Transform;
-            b.head = parts[CharacterRig.Head].Transform;
-            b.bow = bow.Transform;
-            b.bow_point = bowPoint.Transform;
-            b.bowstring = bowstring;
-            b.arrow = nocked;
+            rig.Fill(b);
             b.bullets = PlayerArrowTemplates.Arrows(resources);
             b.power_bullets = PlayerArrowTemplates.PowerArrows(resources);
+            b.lunching_arrow_sound = [Sounds.BowTwang];
             b.base_arrow_holding_time = PowerHoldTime;
             b.second_base_arrow_holding_time = SecondPowerHoldTime;
         });
         root.AddComponent<PlayerWeaponController>(c =>
         {
-            c.body = parts[CharacterRig.Body].Transform;
-            c.head = parts[CharacterRig.Head].Transform;
-            c.bow = bow;
-            c.arrow = nocked;
-            c.R_arm_spr_rnd = rArm.GetComponent<SpriteRenderer>();
+            c.body = rig.Part(CharacterRig.Body).Transform;
+            c.head = rig.Part(CharacterRig.Head).Transform;
+            c.bow = rig.Bow;
+            c.arrow = rig.NockedArrow;
+            c.R_arm_spr_rnd = rig.Part(CharacterRig.UpperArmBack).GetComponent<SpriteRenderer>();
         });
         return root;
     }
@@ -162,5 +164,36 @@ public static class PlayerBowman
             r.Sprite = part.Sprite;
             r.SortingOrder = part.SortingOrder;
         });
+    }
+}
+
+/// <summary>The parts of a built bowman that a bow poses.</summary>
+public sealed class BowmanRig(
+    SceneObject root, IReadOnlyDictionary<string, SceneObject> parts, SceneObject forearm, SceneObject bow,
+    Transform bowPoint, LineRenderer bowstring, SceneObject nockedArrow)
+{
+    public SceneObject Root { get; } = root;
+    public SceneObject Forearm { get; } = forearm;
+    public SceneObject Bow { get; } = bow;
+    public Transform BowPoint { get; } = bowPoint;
+    public LineRenderer Bowstring { get; } = bowstring;
+    public SceneObject NockedArrow { get; } = nockedArrow;
+
+    public SceneObject Part(string name) => parts[name];
+
+    /// <summary>Hands the rig to a bow.</summary>
+    public void Fill(BowAimerBase bow)
+    {
+        var drawingArm = Part(CharacterRig.UpperArmBack);
+        bow.R_arm = drawingArm.Transform;
+        bow.R_arm_part = Forearm.Transform;
+        bow.R_arm_spr_rnd = drawingArm.GetComponent<SpriteRenderer>();
+        bow.L_arm = Part(CharacterRig.UpperArmFront).Transform;
+        bow.L_arm_part = Part(CharacterRig.LowerArmFront).Transform;
+        bow.head = Part(CharacterRig.Head).Transform;
+        bow.bow = Bow.Transform;
+        bow.bow_point = BowPoint;
+        bow.bowstring = Bowstring;
+        bow.arrow = NockedArrow;
     }
 }

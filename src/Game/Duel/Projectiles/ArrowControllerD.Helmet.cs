@@ -17,9 +17,17 @@ public sealed partial class ArrowControllerD
     {
         if (damage_type == damage_types.piercing || isStack) return;
         float spin = isSpear ? SpearHelmetSpin : HelmetSpin;
+        var helmet = h.Collider.Object.GetComponent<Game.Duel.Player.Health.HelmetController>();
+        if (helmet != null && helmet.is_on_player)
+        {
+            // The player's own arrows pass the player's helmet; anything else glances off it at random.
+            if (Object.Tag == HitTags.Arrow) return;
+            spin = World.Random.Range(-spin, spin);
+        }
         var velocity = rgb?.Velocity ?? Vector2.Zero;
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
+        helmet?.TakeHit();
         QueuePush(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity, h.Transform.Object.Name, false, armour: true);
         if (rgb != null)
         {

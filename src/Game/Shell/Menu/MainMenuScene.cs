@@ -44,7 +44,8 @@ public static class MainMenuScene
         }
 
         var bestOnPlayPage = BuildPlayPage(play, click);
-        BuildTopBar(canvas, () => Open(statistics), () => Open(info), () => Open(exit));
+        // The top bar belongs to the play page: every other page is a dialog with its own close button.
+        BuildTopBar(play, () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
             e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit;
@@ -57,10 +58,11 @@ public static class MainMenuScene
     /// <summary>Builds the play page; returns its best-score line, which the statistics page fills.</summary>
     private static Text BuildPlayPage(SceneObject page, ButtonSound click)
     {
+        Image(page, "TitleRibbon", MenuLook.Ribbon, MenuLook.RibbonTint, Centre, new Vector2(0f, 200f), new Vector2(640f, 190f));
         var title = Label(page, "Title", MenuLook.Title, 84f, MenuLook.TitleColour, Centre, new Vector2(0f, 215f), new Vector2(900f, 130f));
         title.Object.AddComponent<NamesGame>(n => n.textGame = title);
 
-        Button(page, "Play", "Play", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(0f, 40f), new Vector2(360f, 130f),
+        Button(page, "Play", "Play", MenuLook.PlayButton, MenuLook.Plain, Centre, new Vector2(0f, 15f), new Vector2(360f, 130f),
             () => click.PlaySoundAndLoadScene(SceneTable.Level1), 54f).Object.AddComponent<Play>();
 
         var modes = new (string Name, string Label, string Scene)[]
@@ -74,7 +76,7 @@ public static class MainMenuScene
         {
             var scene = modes[i].Scene;
             Button(page, modes[i].Name, modes[i].Label, MenuLook.ModeButton, MenuLook.Plain, Centre,
-                new Vector2(-345f + i * 230f, -135f), new Vector2(210f, 84f), () => click.PlaySoundAndLoadScene(scene), 30f);
+                new Vector2(-345f + i * 230f, -160f), new Vector2(210f, 84f), () => click.PlaySoundAndLoadScene(scene), 30f);
         }
 
         var reward = IconButton(page, "Button_RewardON", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Coin),
@@ -85,9 +87,9 @@ public static class MainMenuScene
         return Label(page, "BestScore", "", 34f, MenuLook.AccentColour, Centre, new Vector2(0f, 135f), new Vector2(500f, 50f));
     }
 
-    private static void BuildTopBar(SceneObject canvas, Action statistics, Action info, Action exit)
+    private static void BuildTopBar(SceneObject page, Action statistics, Action info, Action exit)
     {
-        var bar = Page(canvas, "TopBar", true);
+        var bar = Page(page, "TopBar", true);
         IconButton(bar, "StatisticsButton", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Trophy), TopRight, new Vector2(-290f, -66f), 92f, statistics);
         IconButton(bar, "InfoButton", MenuLook.RoundButton(ButtonColour.Blue), MenuLook.Icon(IconKind.Info), TopRight, new Vector2(-180f, -66f), 92f, info);
         IconButton(bar, "ExitButton", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Exit), TopRight, new Vector2(-70f, -66f), 92f, exit);
@@ -104,7 +106,7 @@ public static class MainMenuScene
     private static void BuildStatisticsPage(SceneObject page, Text bestOnPlayPage, Action close)
     {
         var frame = Frame(page, "Statistics", new Vector2(760f, 560f), close);
-        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentColour, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 56f));
+        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentOnPanelColour, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 56f));
         var rows = new[] { "Headshots", "Best headshot run", "Apples", "Arrows", "Accuracy", "Kills", "Deaths", "Coins earned" };
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -125,7 +127,7 @@ public static class MainMenuScene
     private static void BuildInfoPage(SceneObject page, Action close)
     {
         var frame = Frame(page, "How to play", new Vector2(820f, 520f), close);
-        Label(frame, "Text", MenuLook.InfoText, 28f, MenuLook.BodyColour, Centre, new Vector2(0f, -30f), new Vector2(700f, 330f), TextAlign.Left);
+        Label(frame, "Text", MenuLook.InfoText, 32f, MenuLook.BodyColour, Centre, new Vector2(0f, -30f), new Vector2(700f, 330f), TextAlign.Left);
     }
 
     private static void BuildExitPage(SceneObject page, ButtonSound click, Action stay)

@@ -21,6 +21,7 @@ internal static class MenuLook
     public static Sprite ModeButton => ArtKit.Ui.Button(ButtonColour.Blue);
     public static Sprite DangerButton => ArtKit.Ui.Button(ButtonColour.Red);
     public static Sprite Panel => ArtKit.Ui.Panel;
+    public static Sprite Ribbon => ArtKit.Ui.DarkPanel;
     public static Sprite RoundButton(ButtonColour colour) => ArtKit.Ui.RoundButton(colour);
     public static Sprite Icon(IconKind kind) => ArtKit.Ui.Icon(kind);
     public static AudioClip Click => Game.Art.Sounds.Click;
@@ -29,6 +30,9 @@ internal static class MenuLook
     public static readonly Color32 TitleColour = Palette.White;
     public static readonly Color32 LabelColour = Palette.White;
     public static readonly Color32 AccentColour = Palette.Gold;
+    public static readonly Color32 AccentOnPanelColour = Palette.GoldDark;
+    // The title ribbon lets the bright backdrop show through a little.
+    public static readonly Color32 RibbonTint = new(255, 255, 255, 215);
     public static readonly Color32 HeadingColour = Palette.WoodDark;
     public static readonly Color32 BodyColour = Palette.Outline;
 }

@@ -8,7 +8,7 @@ namespace Game.Shell.Settings;
 /// </summary>
 public sealed partial class PauseGame : Component
 {
-    public static PauseGame? instance { get; private set; }
+    public static PauseGame? instance { get; internal set; }
 
     public bool isPaused;
 

@@ -99,6 +99,22 @@ public class PlayerBowmanSceneTests
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]
+    public void A_missing_arrow_template_is_logged_and_the_bow_keeps_working()
+    {
+        var level = new Level1Fixture();
+        CurrentWeapon.instance!.current_weapon_id = 3;
+        level.Bow.bullets[3] = null;
+        level.Shoot(AtAngle(20f, 3f));
+        Assert.Empty(level.FlyingArrows());
+        Assert.True(level.World.Log.Contains("no template for arrow kind 3"));
+        Assert.Equal(0, Player_statistics.arrows_count);
+
+        CurrentWeapon.instance.current_weapon_id = 0;
+        level.Shoot(AtAngle(20f, 3f));
+        Assert.Single(level.FlyingArrows());
+    }
+
+    [Fact]
     public void A_second_finger_is_ignored_while_the_first_drags()
     {
         var level = new Level1Fixture();
