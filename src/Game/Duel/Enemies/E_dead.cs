@@ -65,7 +65,10 @@ public sealed class E_dead : Component
         if (hp.IsFrozen) SoundEffects.Live?.PlayIceDeadSounds();
         else SoundEffects.Live?.PlayDeadSounds();
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
+        if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
         AddMoney();
+        ScoreController.Live?.AddPoint();
+        GetComponentInChildren<Player.Health.HelmetController>()?.ReleseHelmet();
         if (enemy_platform.Exists()) enemy_platform!.DestroyAfterTime();
     }
 

@@ -63,6 +63,7 @@ public static class Level1Scene
         });
 
         PlayerBowman.Build(world, PlayerPosition);
+        MatchSceneParts.Build(world);
     }
 
     private static void BuildGround(World world)
