@@ -13,7 +13,7 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
 /// (letterbox) or left and right (pillarbox). Converts window pixels to the logical screen pixels the
 /// runtime uses (origin bottom-left, y up) and back.
 /// </summary>
-internal readonly record struct Letterbox(int LogicalWidth, int LogicalHeight, PixelRect View)
+internal readonly record struct Letterbox(int LogicalWidth, int LogicalHeight, int WindowWidth, int WindowHeight, PixelRect View)
 {
     public static Letterbox Fit(int logicalWidth, int logicalHeight, int windowWidth, int windowHeight)
     {
@@ -24,7 +24,7 @@ internal readonly record struct Letterbox(int LogicalWidth, int LogicalHeight, P
         var width = Math.Clamp((int)MathF.Round(logicalWidth * scale), 1, windowWidth);
         var height = Math.Clamp((int)MathF.Round(logicalHeight * scale), 1, windowHeight);
         var view = new PixelRect((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-        return new Letterbox(logicalWidth, logicalHeight, view);
+        return new Letterbox(logicalWidth, logicalHeight, windowWidth, windowHeight, view);
     }
 
     /// <summary>Window pixels per logical pixel.</summary>

@@ -42,11 +42,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         font = started.Font;
         this.options = options;
         this.script = script;
+        // A smoke run draws into its own target and never shows the back buffer, so that stays tiny:
+        // MonoGame clears it each time it is bound again.
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = GameStart.LogicalWidth,
-            PreferredBackBufferHeight = GameStart.LogicalHeight,
+            PreferredBackBufferWidth = options.IsSmokeRun ? 16 : GameStart.LogicalWidth,
+            PreferredBackBufferHeight = options.IsSmokeRun ? 16 : GameStart.LogicalHeight,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
+            // HiDef for 32-bit mesh indices and 4096-pixel textures.
+            GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.IsSmokeRun,
         };
         IsFixedTimeStep = !options.IsSmokeRun;
@@ -68,8 +72,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         renderer = new FrameRenderer(GraphicsDevice, font);
         if (options.IsSmokeRun)
+            // Preserved contents: MonoGame would otherwise clear the target each time it is bound, on top
+            // of the renderer's own clear.
             smokeTarget = new RenderTarget2D(GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight,
-                false, SurfaceFormat.Color, DepthFormat.Depth24);
+                false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
     }
 
     protected override void Update(GameTime gameTime)

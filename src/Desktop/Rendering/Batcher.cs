@@ -21,14 +21,9 @@ internal sealed class Batcher : IDisposable
     {
         this.device = device;
         Batch = new SpriteBatch(device);
-        White = new Texture2D(device, 1, 1);
-        White.SetData([Color.White]);
     }
 
     public SpriteBatch Batch { get; }
-
-    /// <summary>A white pixel, stretched for lines and plain rectangles.</summary>
-    public Texture2D White { get; }
 
     /// <summary>Makes the batch draw with these settings, flushing what was drawn with others.</summary>
     public SpriteBatch Use(in Matrix withTransform, SamplerState withSampler, Rectangle? withClip = null)
@@ -56,9 +51,5 @@ internal sealed class Batcher : IDisposable
     public static SamplerState SamplerFor(Engine.Rendering.Texture? texture) =>
         texture is { PointFilter: true } ? SamplerState.PointClamp : SamplerState.LinearClamp;
 
-    public void Dispose()
-    {
-        Batch.Dispose();
-        White.Dispose();
-    }
+    public void Dispose() => Batch.Dispose();
 }

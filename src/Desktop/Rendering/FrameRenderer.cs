@@ -10,15 +10,15 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the world into the current render target. The runtime's render data is collected
-/// once; then black bars, and in the letterboxed view each camera's background, sprites, lines and
-/// particles, meshes and world-space interface, and last the screen-space interface over everything.
+/// once; then come the first camera's background with black bars around the letterboxed view, each
+/// camera's sprites, lines and particles, meshes and world-space interface, and last the screen-space
+/// interface over everything.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly RenderList list = new();
     private readonly Batcher batcher;
-    private readonly ShapeTextures shapes;
     private readonly WorldPass worldPass;
     private readonly MeshPass meshPass;
     private readonly UiPass uiPass;
@@ -28,8 +28,7 @@ internal sealed class FrameRenderer : IDisposable
         this.device = device;
         Textures = new TextureCache(device);
         batcher = new Batcher(device);
-        shapes = new ShapeTextures(device);
-        worldPass = new WorldPass(batcher, Textures, shapes);
+        worldPass = new WorldPass(batcher, Textures);
         meshPass = new MeshPass(device, Textures);
         uiPass = new UiPass(device, batcher, Textures, new TextDrawer(font));
     }
@@ -43,17 +42,20 @@ internal sealed class FrameRenderer : IDisposable
     {
         RenderCollector.Collect(world, list);
 
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, Color.Black, 1f, 0);
+        // The first camera's background fills the view; clearing all of it and painting the bars over is
+        // cheaper than filling the view with a quad.
+        var background = list.Cameras.Count > 0 ? list.Cameras[0].Background.ToXna() : Color.Black;
+        device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1f, 0);
+        PaintBars(box);
+
         var view = box.View;
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         // Logical screen pixels (y down) to pixels of the view.
         var logicalToView = Matrix4x4.CreateScale(box.Scale, view.Height / (float)box.LogicalHeight, 1f);
-
         for (int c = 0; c < list.Cameras.Count; c++)
         {
             var camera = list.Cameras[c];
-            // The first camera paints the background; later ones draw over it.
-            if (c == 0) FillView(camera.Background, view);
             var worldToView = camera.WorldToPixels * logicalToView;
             worldPass.Draw(list, worldToView.FlatToXna());
             batcher.Flush();
@@ -65,10 +67,18 @@ internal sealed class FrameRenderer : IDisposable
         batcher.Flush();
     }
 
-    private void FillView(Color32 color, PixelRect view)
+    /// <summary>Black over the parts of the window outside the view (none when the shapes match).</summary>
+    private void PaintBars(Letterbox box)
     {
+        var view = box.View;
+        if (view.Width == box.WindowWidth && view.Height == box.WindowHeight) return;
         var batch = batcher.Use(Matrix.Identity, SamplerState.PointClamp);
-        batch.Draw(batcher.White, new Rectangle(0, 0, view.Width, view.Height), color.ToXna());
+        var white = Textures.GetRegion(ShapeTextures.White, ShapeTextures.WhiteRegion, out var source);
+        // Left and right of the view, then above and below it.
+        batch.Draw(white, new Rectangle(0, 0, view.X, box.WindowHeight), source, Color.Black);
+        batch.Draw(white, new Rectangle(view.X + view.Width, 0, box.WindowWidth - view.X - view.Width, box.WindowHeight), source, Color.Black);
+        batch.Draw(white, new Rectangle(0, 0, box.WindowWidth, view.Y), source, Color.Black);
+        batch.Draw(white, new Rectangle(0, view.Y + view.Height, box.WindowWidth, box.WindowHeight - view.Y - view.Height), source, Color.Black);
         batcher.Flush();
     }
 
@@ -76,7 +86,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         uiPass.Dispose();
         meshPass.Dispose();
-        shapes.Dispose();
         batcher.Dispose();
         Textures.Dispose();
     }

@@ -1,41 +1,40 @@
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using Engine.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Round pictures the renderer draws with: a soft dot for plain particles and a hard disc for line joints.</summary>
-internal sealed class ShapeTextures : IDisposable
+/// <summary>
+/// Pictures the renderer draws with itself: a white pixel for lines and plain rectangles, a soft dot for
+/// plain particles and a hard disc for line joints. They are runtime textures like any other, so they
+/// share the atlas with the game's pictures and batch with them.
+/// </summary>
+internal static class ShapeTextures
 {
     private const int Size = 64;
 
-    public ShapeTextures(GraphicsDevice device)
+    public static readonly Texture White = MakeWhite();
+    public static readonly Texture SoftDot = Make("soft dot", d => Math.Clamp(1f - d * d, 0f, 1f));
+    // One pixel of antialiasing at the rim.
+    public static readonly Texture Disc = Make("disc", d => Math.Clamp((1f - d) * Size * 0.5f, 0f, 1f));
+
+    public static readonly RectInt WhiteRegion = new(0, 0, 1, 1);
+
+    private static Texture MakeWhite()
     {
-        SoftDot = Make(device, d => Math.Clamp(1f - d * d, 0f, 1f));
-        // One pixel of antialiasing at the rim.
-        Disc = Make(device, d => Math.Clamp((1f - d) * Size * 0.5f, 0f, 1f));
+        var texture = new Texture("white", 1, 1);
+        texture[0, 0] = Color32.White;
+        return texture;
     }
 
-    public Texture2D SoftDot { get; }
-    public Texture2D Disc { get; }
-
-    private static Texture2D Make(GraphicsDevice device, Func<float, float> alphaAtDistance)
+    private static Texture Make(string name, Func<float, float> alphaAtDistance)
     {
-        var pixels = new Color[Size * Size];
+        var texture = new Texture(name, Size, Size);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
                 float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
-                // Premultiplied white at the given coverage.
-                pixels[y * Size + x] = Color.White * alphaAtDistance(MathF.Sqrt(dx * dx + dy * dy));
+                float alpha = alphaAtDistance(MathF.Sqrt(dx * dx + dy * dy));
+                texture[x, y] = Color32.White.WithAlpha((byte)MathF.Round(alpha * 255f));
             }
-        var texture = new Texture2D(device, Size, Size);
-        texture.SetData(pixels);
         return texture;
-    }
-
-    public void Dispose()
-    {
-        SoftDot.Dispose();
-        Disc.Dispose();
     }
 }

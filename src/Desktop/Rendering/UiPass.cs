@@ -59,8 +59,7 @@ internal sealed class UiPass : IDisposable
     private void DrawImage(in UiDraw item, in Matrix batchTransform, Rectangle? clip)
     {
         var batch = batcher.Use(batchTransform, Batcher.SamplerFor(item.Texture), clip);
-        var texture = item.Texture != null ? textures.Get(item.Texture) : batcher.White;
-        var source = new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height);
+        var texture = textures.GetRegion(item.Texture ?? ShapeTextures.White, item.Source, out var source);
         batch.Draw(texture, item.Position.ToXna(), source, item.Color.ToXna(), item.Rotation, Vector2.Zero,
             item.Scale.ToXna(), SpriteEffects.None, 0f);
     }
@@ -70,10 +69,9 @@ internal sealed class UiPass : IDisposable
         int n = RadialFill.Build(item.Rect, item.FillAmount, item.FillOrigin, item.FillClockwise, outline);
         if (n < 3) return;
         batcher.Flush();
-        var texture = item.Texture != null ? textures.Get(item.Texture) : batcher.White;
+        var texture = textures.GetRegion(item.Texture ?? ShapeTextures.White, item.Source, out var s);
         var color = item.Color.ToXna();
         var r = item.Rect;
-        var s = item.Source;
         var m = localToPixels;
         float tw = texture.Width, th = texture.Height;
         int v = 0;

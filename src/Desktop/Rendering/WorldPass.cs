@@ -14,13 +14,11 @@ internal sealed class WorldPass
 {
     private readonly Batcher batcher;
     private readonly TextureCache textures;
-    private readonly ShapeTextures shapes;
 
-    public WorldPass(Batcher batcher, TextureCache textures, ShapeTextures shapes)
+    public WorldPass(Batcher batcher, TextureCache textures)
     {
         this.batcher = batcher;
         this.textures = textures;
-        this.shapes = shapes;
     }
 
     public void Draw(RenderList list, in Matrix worldToView)
@@ -41,21 +39,23 @@ internal sealed class WorldPass
     private void DrawSprite(in SpriteDraw s, in Matrix worldToView)
     {
         var batch = batcher.Use(worldToView, Batcher.SamplerFor(s.Texture));
-        var source = new Rectangle(s.Source.X, s.Source.Y, s.Source.Width, s.Source.Height);
-        batch.Draw(textures.Get(s.Texture), s.Position.ToXna(), source, s.Color.ToXna(), s.Rotation,
-            s.Origin.ToXna(), s.Scale.ToXna(), SpriteEffects.None, 0f);
+        var texture = textures.GetRegion(s.Texture, s.Source, out var source);
+        batch.Draw(texture, s.Position.ToXna(), source, s.Color.ToXna(), s.Rotation, s.Origin.ToXna(), s.Scale.ToXna(),
+            SpriteEffects.None, 0f);
     }
 
     private void DrawLine(RenderList list, in LineDraw line, in Matrix worldToView)
     {
         var batch = batcher.Use(worldToView, SamplerState.LinearClamp);
+        var white = textures.GetRegion(ShapeTextures.White, ShapeTextures.WhiteRegion, out var whiteSource);
+        var disc = textures.GetRegion(ShapeTextures.Disc, new RectInt(0, 0, ShapeTextures.Disc.Width, ShapeTextures.Disc.Height), out var discSource);
         var color = line.Color.ToXna();
         var points = list.LinePoints;
         float width = line.Width;
-        // White pixel: its centre row runs along the segment.
+        // The white pixel's centre row runs along the segment.
         var segmentOrigin = new Vector2(0f, 0.5f);
-        var discOrigin = new Vector2(shapes.Disc.Width * 0.5f, shapes.Disc.Height * 0.5f);
-        var discScale = new Vector2(width / shapes.Disc.Width, width / shapes.Disc.Height);
+        var discOrigin = new Vector2(discSource.Width * 0.5f, discSource.Height * 0.5f);
+        var discScale = new Vector2(width / discSource.Width, width / discSource.Height);
         for (int i = line.First; i < line.First + line.Count - 1; i++)
         {
             var a = new NumVector2(points[i].X, points[i].Y);
@@ -63,30 +63,21 @@ internal sealed class WorldPass
             var d = b - a;
             float length = d.Length();
             if (length > 0f)
-                batch.Draw(batcher.White, a.ToXna(), null, color, MathF.Atan2(d.Y, d.X), segmentOrigin,
+                batch.Draw(white, a.ToXna(), whiteSource, color, MathF.Atan2(d.Y, d.X), segmentOrigin,
                     new Vector2(length, width), SpriteEffects.None, 0f);
             // A disc on each inner joint closes the notch between two segments at an angle.
             if (i > line.First)
-                batch.Draw(shapes.Disc, a.ToXna(), null, color, 0f, discOrigin, discScale, SpriteEffects.None, 0f);
+                batch.Draw(disc, a.ToXna(), discSource, color, 0f, discOrigin, discScale, SpriteEffects.None, 0f);
         }
     }
 
     private void DrawParticles(in ParticlesDraw p, in Matrix worldToView)
     {
         var sprite = p.Sprite;
-        Texture2D texture;
-        Rectangle source;
-        if (sprite != null)
-        {
-            texture = textures.Get(sprite.Texture);
-            source = new Rectangle(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
-        }
-        else
-        {
-            texture = shapes.SoftDot;
-            source = texture.Bounds;
-        }
-        var batch = batcher.Use(worldToView, Batcher.SamplerFor(sprite?.Texture));
+        var picture = sprite?.Texture ?? ShapeTextures.SoftDot;
+        var region = sprite?.Region ?? new RectInt(0, 0, picture.Width, picture.Height);
+        var texture = textures.GetRegion(picture, region, out var source);
+        var batch = batcher.Use(worldToView, Batcher.SamplerFor(picture));
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
         foreach (ref readonly var particle in p.System.Particles)
         {

@@ -1,5 +1,4 @@
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
@@ -110,9 +109,8 @@ public sealed partial class PhysicsWorld
         var start = body.PreviousPosition;
         float startAngle = body.PreviousAngle;
         if ((end - start).LengthSquared() < 1e-8f && MathF.Abs(endAngle - startAngle) < 1e-6f) return;
-        var travel = end - start;
-        // Turning shapes can skip past things even when they move little, so those are always swept.
-        bool turned = MathF.Abs(endAngle - startAngle) > 0.05f;
+        // Every bullet shape is swept over its whole step: a trigger it passed is reported in the step it was
+        // crossed, so a projectile's hits arrive in the order it meets them (a helmet before the head behind it).
         var from = new XForm(start, startAngle);
         b.GetTransform(out var to);
         toiInput.SweepA = new Sweep { LocalCenter = AVec.Zero, C0 = start, C = end, A0 = startAngle, A = endAngle, Alpha0 = 0f };
@@ -123,7 +121,6 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < c.Fixtures.Count; i++)
             {
                 var f = c.Fixtures[i];
-                if (!turned && CoversItsPath(f.Shape, startAngle, travel)) continue;
                 queryFixture = f;
                 queryIndex = i;
                 f.Shape.ComputeAABB(out var a0, ref from, 0);
@@ -132,29 +129,6 @@ public sealed partial class PhysicsWorld
                 aether.QueryAABB(sweepQuery, ref a0);
             }
         }
-    }
-
-    /// <summary>True when the shape is at least as long along its travel as the travel itself: its poses at
-    /// the two ends of the step then overlap, and the simulation's own test at each end sees anything on the way.</summary>
-    private static bool CoversItsPath(Shape shape, float angle, AVec travel)
-    {
-        float length = travel.Length();
-        if (length < 1e-6f) return true;
-        var dir = travel / length;
-        if (shape is CircleShape circle) return length <= circle.Radius * 2f;
-        if (shape is not PolygonShape polygon) return false;
-        // Travel direction in the shape's own frame.
-        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-        var local = new AVec(cos * dir.X + sin * dir.Y, -sin * dir.X + cos * dir.Y);
-        float min = float.MaxValue, max = float.MinValue;
-        var verts = polygon.Vertices;
-        for (int i = 0; i < verts.Count; i++)
-        {
-            float d = verts[i].X * local.X + verts[i].Y * local.Y;
-            if (d < min) min = d;
-            if (d > max) max = d;
-        }
-        return length <= max - min;
     }
 
     private bool SweepCandidate(Fixture other)

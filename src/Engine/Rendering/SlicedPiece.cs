@@ -14,7 +14,6 @@ public sealed class SlicedPiece : Component
 
     public float Wait { get; set; } = 1f;
     public float Fade { get; set; } = 1f;
-    public float Age => age;
 
     protected internal override void OnCreate()
     {

@@ -5,7 +5,7 @@ using Engine.Physics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Breaks a sprite into physical pieces: its rectangle is cut by random straight lines into convex parts,
+/// Breaks a sprite into physical pieces: the outline of its visible pixels is cut by random straight lines into convex parts,
 /// each part becomes an object with its own piece of the picture, a dynamic body and a polygon collider,
 /// pushed away from the sprite's centre. Pieces keep the original's pose, colour and sorting order (and
 /// its velocity, when it had a body), take the given layer, wait, fade and remove themselves. The
@@ -18,7 +18,8 @@ public static class SpriteSlicer
     {
         var world = target.World;
         var result = new List<SceneObject>();
-        if (target.IsDestroyed) return result;
+        // Two contacts in one step may both break the same object; only the first makes pieces.
+        if (target.IsDestroyed || target.DestroyRequested) return result;
         var renderer = target.GetComponent<SpriteRenderer>();
         var sprite = renderer?.Sprite;
         world.Destroy(target);
@@ -29,15 +30,14 @@ public static class SpriteSlicer
         }
 
         var random = world.Random;
-        var size = sprite.Size;
-        var min = -sprite.Pivot * size;
-        var outline = new List<Vector2> { min, min + new Vector2(size.X, 0f), min + size, min + new Vector2(0f, size.Y) };
+        // Cutting the visible outline, not the whole rectangle, keeps pieces to what the player saw.
+        var outline = new List<Vector2>(SpriteOutline.ConvexHull(sprite));
         var parts = Cut(outline, Math.Max(1, pieces), random);
 
         var t = target.Transform;
         // Flips mirror the picture about the pivot, so they mirror where each part shows too.
         var flip = new Vector2(renderer.FlipX ? -1f : 1f, renderer.FlipY ? -1f : 1f);
-        var centreWorld = t.TransformPoint(new Vector3((min + size * 0.5f) * flip, 0f));
+        var centreWorld = t.TransformPoint(new Vector3(ConvexCut.Centroid(outline) * flip, 0f));
         var inherited = target.GetComponent<RigidBody>()?.Velocity ?? Vector2.Zero;
         float kick = force * world.Clock.FixedStep;
         for (int i = 0; i < parts.Count; i++)

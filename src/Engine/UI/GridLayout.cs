@@ -30,10 +30,6 @@ public sealed class GridLayout : Engine.Core.Component
     public int ConstraintCount { get; set; } = 1;
     public bool FitContent { get; set; }
 
-    /// <summary>Columns and rows of the last arrangement.</summary>
-    public int Columns { get; private set; }
-    public int Rows { get; private set; }
-
     internal void Arrange(UiRect rect)
     {
         if (!Enabled) return;
@@ -68,9 +64,6 @@ public sealed class GridLayout : Engine.Core.Component
                 }
                 break;
         }
-        Columns = cols;
-        Rows = rows;
-
         if (FitContent) Fit(rect, cols, rows);
 
         // Cells actually used, so a right or bottom start still packs against the block's edge.

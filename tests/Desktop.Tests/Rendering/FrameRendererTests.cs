@@ -16,17 +16,17 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
 {
     private readonly FontSystem font = GameFont.Load();
 
-    /// <summary>Runs one frame of the world and draws it at the logical size; pixels row by row from the top.</summary>
-    private Color[] Render(World world)
+    /// <summary>Runs one frame of the world and draws it into a target of the given size (the logical size by default); pixels row by row from the top.</summary>
+    private Color[] Render(World world, int targetWidth = Width, int targetHeight = Height)
     {
         world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         new HeadlessHost(world).Step();
         return graphics.Run(device =>
         {
             using var renderer = new FrameRenderer(device, font);
-            using var target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24);
+            using var target = new RenderTarget2D(device, targetWidth, targetHeight, false, SurfaceFormat.Color, DepthFormat.Depth24);
             device.SetRenderTarget(target);
-            renderer.Draw(world, Letterbox.Fit(Width, Height, Width, Height));
+            renderer.Draw(world, Letterbox.Fit(Width, Height, targetWidth, targetHeight));
             device.SetRenderTarget(null);
             return Pixels.Read(target);
         });
@@ -114,6 +114,48 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
         foreach (var face in new[] { top, left, right })
             Assert.False(Pixels.Near(face, Xna(Background), 20), $"cube face drawn: {face}");
         Assert.True(new[] { top.R, left.R, right.R }.Distinct().Count() >= 2, $"faces lit alike: {top} {left} {right}");
+    }
+
+    [Fact]
+    public void AMeshOfMoreVerticesThanSixteenBitIndicesReachIsDrawn()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        // A 1x1 square at (-4, 2) of 70 000 vertices, most of them unused.
+        const int count = 70_000;
+        var positions = new System.Numerics.Vector3[count];
+        var normals = new System.Numerics.Vector3[count];
+        Array.Fill(normals, -System.Numerics.Vector3.UnitZ);
+        positions[count - 4] = new(-4.5f, 1.5f, 0);
+        positions[count - 3] = new(-3.5f, 1.5f, 0);
+        positions[count - 2] = new(-3.5f, 2.5f, 0);
+        positions[count - 1] = new(-4.5f, 2.5f, 0);
+        var mesh = new Mesh("big", positions, normals, new System.Numerics.Vector2[count],
+            [count - 4, count - 3, count - 2, count - 4, count - 2, count - 1]);
+        world.CreateObject("big").AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = new Material("red", Red); });
+        var image = Render(world);
+
+        Assert.False(Pixels.Near(image.At(Width, 88, 54), Xna(Background), 20), image.At(Width, 88, 54).ToString());
+        AssertPixel(image, 88, 70, Background, "below the square");
+    }
+
+    [Fact]
+    public void AWindowOfAnotherShapeShowsTheWholeScreenBetweenBlackBars()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        HalvesSprite(world);
+        // 320x320: the 320x180 view sits between bars of 70 rows above and below.
+        var image = Render(world, 320, 320);
+
+        Color At(int x, int y) => image.At(320, x, y);
+        Assert.Equal(new Color(0, 0, 0), At(160, 10));
+        Assert.Equal(new Color(0, 0, 0), At(160, 69));
+        Assert.True(Pixels.Near(At(160, 70), Xna(Background), 2), At(160, 70).ToString());
+        Assert.True(Pixels.Near(At(160, 249), Xna(Background), 2), At(160, 249).ToString());
+        Assert.Equal(new Color(0, 0, 0), At(160, 250));
+        // The sprite keeps its place in the view: (83, 54) of the screen is (83, 124) of the window.
+        Assert.True(Pixels.Near(At(83, 124), Xna(Red), 12), At(83, 124).ToString());
     }
 
     public void Dispose() => font.Dispose();

@@ -85,4 +85,53 @@ public class TextureCacheTests(OffscreenGraphics graphics)
         Assert.Equal(new byte[] { 10, 20, 30, 255 }, image.Data[4..8]);
         Assert.Equal(new byte[] { 10, 20, 30, 255 }, image.Data[^4..]);
     }
+
+    [Fact]
+    public void SmallTexturesShareAnAtlasPageWithoutBleedingIntoEachOther()
+    {
+        graphics.Run(device =>
+        {
+            using var cache = new TextureCache(device);
+            var red = Solid("red", 8, 8, new Color32(255, 0, 0));
+            var green = Solid("green", 8, 8, new Color32(0, 255, 0));
+            var large = Solid("large", TextureAtlas.MaxSide + 1, 4, new Color32(0, 0, 255));
+
+            var redPage = cache.GetRegion(red, new RectInt(0, 0, 8, 8), out var redSource);
+            var greenPage = cache.GetRegion(green, new RectInt(0, 0, 8, 8), out var greenSource);
+            Assert.Same(redPage, greenPage);
+            Assert.NotEqual(redSource, greenSource);
+            Assert.Equal(TextureAtlas.PageSize, redPage.Width);
+            var largeTexture = cache.GetRegion(large, new RectInt(0, 0, 4, 4), out var largeSource);
+            Assert.Equal((TextureAtlas.MaxSide + 1, 4), (largeTexture.Width, largeTexture.Height));
+            Assert.Equal(new Rectangle(0, 0, 4, 4), largeSource);
+
+            // Stretched eight times with linear filtering, the red picture's rim stays red.
+            using var target = new RenderTarget2D(device, 64, 64);
+            device.SetRenderTarget(target);
+            device.Clear(Color.Black);
+            using (var batch = new SpriteBatch(device))
+            {
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+                batch.Draw(redPage, new Rectangle(0, 0, 64, 64), redSource, Color.White);
+                batch.End();
+            }
+            device.SetRenderTarget(null);
+            var pixels = Pixels.Read(target);
+            foreach (var (x, y) in new[] { (0, 0), (63, 0), (0, 63), (63, 63), (32, 32) })
+                Assert.Equal(new Color(255, 0, 0), pixels.At(64, x, y));
+
+            green[0, 0] = new Color32(255, 255, 255);
+            green.MarkChanged();
+            Assert.Same(greenPage, cache.GetRegion(green, new RectInt(0, 0, 8, 8), out var again));
+            Assert.Equal(greenSource, again);
+            return 0;
+        });
+    }
+
+    private static Engine.Rendering.Texture Solid(string name, int width, int height, Color32 colour)
+    {
+        var texture = new Engine.Rendering.Texture(name, width, height);
+        Array.Fill(texture.Pixels, colour);
+        return texture;
+    }
 }

@@ -19,6 +19,7 @@ internal sealed class OffscreenGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = 64,
             PreferredBackBufferHeight = 64,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
+            GraphicsProfile = GraphicsProfile.HiDef,
         };
     }
 }

@@ -61,6 +61,7 @@ public class SpriteSlicerTests
         Assert.Equal(2.25f, centre.Y, 3);
         Assert.InRange(opaque, 5000 - 100, 5000 + 100);
 
+        Assert.Empty(SpriteSlicer.Slice(block, count, 50f, NoCollide)); // already breaking
         host.Step();
         Assert.False(block.Exists());
         foreach (var p in pieces)
@@ -110,5 +111,38 @@ public class SpriteSlicerTests
             twice += a.X * b.Y - b.X * a.Y;
         }
         return twice / 2f;
+    }
+}
+
+public class SpriteOutlineTests
+{
+    [Fact]
+    public void The_outline_hugs_the_visible_pixels_in_sprite_units()
+    {
+        // A 40x20 texture, visible only in columns 10..29 of rows 5..14 (y from the top).
+        var texture = new Texture("shield", 40, 20);
+        for (int y = 5; y < 15; y++)
+            for (int x = 10; x < 30; x++) texture[x, y] = Color32.White;
+        var sprite = new Sprite(texture, 10f, new Vector2(0.5f));
+        var hull = SpriteOutline.ConvexHull(sprite);
+        Assert.Equal(4, hull.Length);
+        Assert.Equal(new Vector2(-1f, -0.5f), new Vector2(hull.Min(p => p.X), hull.Min(p => p.Y)));
+        Assert.Equal(new Vector2(1f, 0.5f), new Vector2(hull.Max(p => p.X), hull.Max(p => p.Y)));
+    }
+
+    [Fact]
+    public void A_round_picture_gets_a_polygon_of_at_most_the_asked_corners_inside_its_box()
+    {
+        var texture = new Texture("disc", 64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                if ((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f) <= 32f * 32f) texture[x, y] = Color32.White;
+        var hull = SpriteOutline.ConvexHull(new Sprite(texture, 64f), maxPoints: 8);
+        Assert.Equal(8, hull.Length);
+        float twice = 0f;
+        for (int i = 0; i < hull.Length; i++) twice += hull[i].X * hull[(i + 1) % hull.Length].Y - hull[(i + 1) % hull.Length].X * hull[i].Y;
+        // Anticlockwise, and close to the disc's area (pi / 4 of the unit box) without exceeding the box.
+        Assert.InRange(twice / 2f, 0.66f, 0.8f);
+        Assert.All(hull, p => Assert.True(MathF.Abs(p.X) <= 0.5f && MathF.Abs(p.Y) <= 0.5f));
     }
 }

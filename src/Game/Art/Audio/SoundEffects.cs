@@ -27,8 +27,8 @@ internal static class SoundEffects
     public static AudioClip FleshThud()
     {
         var b = Buffer(0.28f);
-        Sweep(b, 0, 0.28f, 150f, 48f, 1f, 0.07f);
-        NoiseBurst(b, 0, 0.06f, t => 0.6f * MathF.Exp(-t / 0.015f), _ => 900f, seed: 121);
+        Sweep(b, 0, 0.28f, 160f, 55f, 1f, 0.04f);
+        NoiseBurst(b, 0, 0.08f, t => 1.2f * MathF.Exp(-t / 0.02f), _ => 700f, seed: 121);
         return Finish("thud_flesh", b, 0.85f);
     }
 
@@ -64,9 +64,9 @@ internal static class SoundEffects
     public static AudioClip Explosion()
     {
         var b = Buffer(1.7f);
-        NoiseBurst(b, 0, 1.7f, t => Attack((int)(t * Rate), 0.004f) * MathF.Exp(-t / 0.35f), t => 200f + 3200f * MathF.Exp(-t / 0.18f), seed: 161);
-        NoiseBurst(b, At(0.02f), 0.9f, t => 0.5f * MathF.Exp(-t / 0.25f), _ => 380f, seed: 162);
-        Sweep(b, 0, 1.1f, 75f, 28f, 1.2f, 0.35f);
+        NoiseBurst(b, 0, 1.7f, t => 1.4f * Attack((int)(t * Rate), 0.004f) * MathF.Exp(-t / 0.4f), t => 250f + 3500f * MathF.Exp(-t / 0.2f), seed: 161);
+        NoiseBurst(b, At(0.02f), 1.4f, t => 1.2f * MathF.Exp(-t / 0.45f), _ => 300f, seed: 162);
+        Sweep(b, 0, 0.8f, 70f, 30f, 0.45f, 0.2f);
         // A little saturation thickens the blast the way a real bang overloads the air.
         for (int i = 0; i < b.Length; i++) b[i] = MathF.Tanh(b[i] * 1.6f);
         return Finish("explosion", b, 0.9f);

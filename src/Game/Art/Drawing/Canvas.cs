@@ -247,7 +247,7 @@ public sealed class Canvas
         Parallel.For(from, to, body);
     }
 
-    private const int ParallelArea = 96 * 96;
+    private const int ParallelArea = 256 * 256;
 
     /// <summary>A straight-alpha colour over the premultiplied pixel at index i.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

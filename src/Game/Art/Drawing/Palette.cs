@@ -62,7 +62,6 @@ public static class Palette
     public static readonly Color32 Dirt = new(150, 100, 64);
     public static readonly Color32 DirtDark = new(104, 68, 48);
     public static readonly Color32 Stone = new(150, 150, 162);
-    public static readonly Color32 StoneDark = new(98, 98, 116);
 
     /// <summary>Moves a colour toward white (t > 0) or toward the shadow tone (t < 0).</summary>
     public static Color32 Tone(Color32 c, float t) =>

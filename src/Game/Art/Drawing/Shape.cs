@@ -23,27 +23,15 @@ public abstract class Shape
     /// <summary>Rotated by degrees (clockwise on screen, since y points down) about a pivot.</summary>
     public Shape Rotated(float degrees, Vector2 pivot) => new TransformShape(this, Vector2.Zero, degrees, pivot);
     /// <summary>Mirrored top to bottom about the line y = axis; unchanged when no axis is given.</summary>
-    public Shape FlippedY(float? axis) => axis is { } y ? new FlipShape(this, null, y) : this;
-    /// <summary>Mirrored left to right about the line x = axis; unchanged when no axis is given.</summary>
-    public Shape FlippedX(float? axis) => axis is { } x ? new FlipShape(this, x, null) : this;
+    public Shape FlippedY(float? axis) => axis is { } y ? new FlipShape(this, y) : this;
 }
 
-internal sealed class FlipShape(Shape inner, float? axisX, float? axisY) : Shape
+internal sealed class FlipShape(Shape inner, float axisY) : Shape
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(Vector2 p) =>
-        inner.Distance(new Vector2(axisX is { } x ? 2 * x - p.X : p.X, axisY is { } y ? 2 * y - p.Y : p.Y));
+    public override float Distance(Vector2 p) => inner.Distance(new Vector2(p.X, 2 * axisY - p.Y));
 
-    public override Bounds Bounds
-    {
-        get
-        {
-            var b = inner.Bounds;
-            return new Bounds(
-                axisX is { } x ? 2 * x - b.MaxX : b.MinX, axisY is { } y ? 2 * y - b.MaxY : b.MinY,
-                axisX is { } x2 ? 2 * x2 - b.MinX : b.MaxX, axisY is { } y2 ? 2 * y2 - b.MinY : b.MaxY);
-        }
-    }
+    public override Bounds Bounds => new(inner.Bounds.MinX, 2 * axisY - inner.Bounds.MaxY, inner.Bounds.MaxX, 2 * axisY - inner.Bounds.MinY);
 }
 
 public readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)

@@ -18,8 +18,6 @@ public static class Shapes
     public static Shape Capsule(float ax, float ay, float bx, float by, float ra, float? rb = null) =>
         new CapsuleShape(new Vector2(ax, ay), new Vector2(bx, by), ra, rb ?? ra);
 
-    public static Shape Polygon(params Vector2[] points) => new PolygonShape(points);
-
     public static Shape Polygon(params float[] xy)
     {
         var pts = new Vector2[xy.Length / 2];

@@ -204,7 +204,7 @@ public static class HelmetArt
                 c.Fill(Polygon(110, 8, 108, 50, 100, 48), new Color32(255, 255, 255, 90));
                 break;
         }
-        DrawTrim(c, d.Trim, d.Form, accent, d.Colour);
+        DrawTrim(c, d, accent);
     }
 
     /// <summary>A brim along the head line, centred under the dome.</summary>
@@ -228,12 +228,14 @@ public static class HelmetArt
         }
     }
 
-    private static void DrawTrim(Canvas c, Trim trim, Form form, Color32 accent, Color32 baseColour)
+    private static void DrawTrim(Canvas c, Design d, Color32 accent)
     {
-        switch (trim)
+        var form = d.Form;
+        var baseColour = d.Colour;
+        switch (d.Trim)
         {
             case Trim.Nasal:
-                c.Draw(Box(108, 52, 117, 96, 4).Rotated(-8, new Vector2(112, 60)), Materials.Metal(Palette.Tone(accent == Palette.Gold && baseColour == Palette.Iron ? baseColour : accent, 0f)));
+                c.Draw(Box(108, 52, 117, 96, 4).Rotated(-8, new Vector2(112, 60)), Materials.Metal(d.Accent ?? baseColour));
                 break;
             case Trim.Rivets:
                 for (int i = 0; i < 5; i++)

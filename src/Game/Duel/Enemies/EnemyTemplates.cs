@@ -45,7 +45,7 @@ public static class EnemyTemplates
     }
 
     /// <summary>Layer number the duel gives enemy parts when no scene has named "Enemy_2" yet.</summary>
-    public const int DuelLayer = 9;
+    public const int DuelLayer = 10;
 
     public static Template Bowman { get; } = new("quivan", BuildBowman);
 

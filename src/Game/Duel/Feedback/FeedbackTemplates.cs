@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Art;
+using Game.Art.Effects;
 
 namespace Game.Duel.Feedback;
 
@@ -44,18 +46,18 @@ public static class FeedbackTemplates
     private static readonly Vector2 Fall = new(0f, -9f);
     private static readonly Vector2 Rise = new(0f, 2.5f);
 
-    public static readonly Template BodyBlood = Burst("blood_body", 14, 0.35f, 0.7f, 1.5f, 4f, 0.06f, 0.14f, Blood, BloodDark, Fall);
-    public static readonly Template HeadBlood = Burst("blood_head", 22, 0.4f, 0.8f, 2f, 5f, 0.07f, 0.16f, Blood, BloodDark, Fall);
-    public static readonly Template SpearBlood = Burst("blood_spear", 18, 0.4f, 0.8f, 1.5f, 4.5f, 0.07f, 0.16f, Blood, BloodDark, Fall);
-    public static readonly Template Sparks = Burst("sparks", 16, 0.15f, 0.35f, 3f, 7f, 0.04f, 0.08f, Spark, Color32.White, Fall);
-    public static readonly Template SmallChips = Burst("wood_chips_1_3", 3, 0.5f, 0.9f, 2f, 4f, 0.08f, 0.14f, Wood, WoodDark, Fall);
-    public static readonly Template BigChips = Burst("wood_chips_4_8", 8, 0.6f, 1f, 2.5f, 5f, 0.1f, 0.2f, Wood, WoodDark, Fall);
-    public static readonly Template PoisonDeath = Burst("poison_dead", 30, 0.6f, 1.2f, 1f, 3f, 0.12f, 0.3f, Poison, PoisonDeep, Rise);
+    public static readonly Template BodyBlood = Burst("blood_body", ParticleKind.BloodDrop, 14, 0.35f, 0.7f, 1.5f, 4f, 0.06f, 0.14f, Blood, BloodDark, Fall);
+    public static readonly Template HeadBlood = Burst("blood_head", ParticleKind.BloodDrop, 22, 0.4f, 0.8f, 2f, 5f, 0.07f, 0.16f, Blood, BloodDark, Fall);
+    public static readonly Template SpearBlood = Burst("blood_spear", ParticleKind.BloodDrop, 18, 0.4f, 0.8f, 1.5f, 4.5f, 0.07f, 0.16f, Blood, BloodDark, Fall);
+    public static readonly Template Sparks = Burst("sparks", ParticleKind.Spark, 16, 0.15f, 0.35f, 3f, 7f, 0.04f, 0.08f, Spark, Color32.White, Fall);
+    public static readonly Template SmallChips = Burst("wood_chips_1_3", ParticleKind.WoodChip, 3, 0.5f, 0.9f, 2f, 4f, 0.08f, 0.14f, Wood, WoodDark, Fall);
+    public static readonly Template BigChips = Burst("wood_chips_4_8", ParticleKind.WoodChip, 8, 0.6f, 1f, 2.5f, 5f, 0.1f, 0.2f, Wood, WoodDark, Fall);
+    public static readonly Template PoisonDeath = Burst("poison_dead", ParticleKind.Bubble, 30, 0.6f, 1.2f, 1f, 3f, 0.12f, 0.3f, Poison, PoisonDeep, Rise);
     /// <summary>Flames of a burnt corpse: they burn on with the body part they sit on.</summary>
-    public static readonly Template CorpseFire = Stream("fire", 45f, 0.3f, 0.6f, 0.5f, 1.5f, 0.12f, 0.28f, Flame, FlameDeep, Rise);
-    public static readonly Template BurningFire = Stream("instantly_burn_fire", 35f, 0.3f, 0.6f, 0.5f, 1.5f, 0.1f, 0.24f, Flame, FlameDeep, Rise);
+    public static readonly Template CorpseFire = Stream("fire", ParticleKind.Flame, 45f, 0.3f, 0.6f, 0.5f, 1.5f, 0.12f, 0.28f, Flame, FlameDeep, Rise);
+    public static readonly Template BurningFire = Stream("instantly_burn_fire", ParticleKind.Flame, 35f, 0.3f, 0.6f, 0.5f, 1.5f, 0.1f, 0.24f, Flame, FlameDeep, Rise);
     /// <summary>Bubbles over a poisoned body, until the poison ends.</summary>
-    public static readonly Template PoisonBubbles = Stream("poison_effect", 18f, 0.5f, 0.9f, 0.3f, 1f, 0.08f, 0.18f, Poison, PoisonDeep, Rise);
+    public static readonly Template PoisonBubbles = Stream("poison_effect", ParticleKind.Bubble, 18f, 0.5f, 0.9f, 0.3f, 1f, 0.08f, 0.18f, Poison, PoisonDeep, Rise);
 
     /// <summary>Adds the object carrying the scene's effects and sounds, its templates and sprite sets filled in.</summary>
     public static SceneObject AddServices(World world, Sprite?[] bodySprites, Sprite?[] iceBodySprites)
@@ -75,11 +77,30 @@ public static class FeedbackTemplates
             e.poison_effect = PoisonBubbles;
             e.small_fire = BurningFire;
         });
-        o.AddComponent<SoundEffects>();
+        o.AddComponent<SoundEffects>(a =>
+        {
+            a.head_shot_sound = Sounds.HelmetPing;
+            a.impact_sounds = [Sounds.FleshThud];
+            a.dead_sounds = [Sounds.DeathCry];
+            a.ice_dead_sounds = [Sounds.Freeze];
+            a.freeze_sound = Sounds.Freeze;
+            a.freeze_area_sound = Sounds.Freeze;
+            a.bonus_hp_sound = Sounds.Coin;
+            a.black_hole_sound = Sounds.Explosion;
+            a.fireball = Sounds.Fire;
+            a.teleport = Sounds.ArrowWhoosh;
+            a.helmet_sound = Sounds.HelmetPing;
+            a.Explode_10 = Sounds.Explosion;
+            a.Explode_07 = Sounds.WoodThud;
+            a.FireHit_01 = Sounds.Fire;
+            a.WindHit_01 = Sounds.ArrowWhoosh;
+            a.EarthMagic_01 = Sounds.Poison;
+            a.metal_impact_sounds = [Sounds.MetalClang];
+        });
         return o;
     }
 
-    private static Template Burst(string name, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    private static Template Burst(string name, ParticleKind look, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity) => new(name, w =>
     {
         var o = w.CreateObject(name);
@@ -96,12 +117,13 @@ public static class FeedbackTemplates
             p.EndTint = Fade;
             p.Gravity = gravity;
             p.SortingOrder = 20;
+            p.Sprite = Game.Art.Art.Particle(look);
         });
         o.AddComponent<ParticleController>();
         return o;
     });
 
-    private static Template Stream(string name, float rate, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    private static Template Stream(string name, ParticleKind look, float rate, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity) => new(name, w =>
     {
         var o = w.CreateObject(name);
@@ -120,6 +142,7 @@ public static class FeedbackTemplates
             p.SpreadAngle = 50f;
             p.Radius = 0.3f;
             p.SortingOrder = 20;
+            p.Sprite = Game.Art.Art.Particle(look);
         });
         return o;
     });

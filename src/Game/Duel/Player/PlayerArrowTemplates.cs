@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Art;
+using Game.Art.Effects;
 using Game.Art.Items;
 using Game.Duel.Projectiles;
 
@@ -11,7 +13,7 @@ namespace Game.Duel.Player;
 /// <summary>
 /// The player's arrows by resource path: one template per arrow kind 0..6 and one power arrow per bow
 /// 1..6, each a root with the body and the projectile component, a trigger collider and a blade on
-/// children, all tagged "Arrow"; and the power-arrow glow of each bow.
+/// children, all tagged "Arrow"; and the power-arrow glow and sound of each bow.
 /// </summary>
 public static class PlayerArrowTemplates
 {
@@ -36,19 +38,21 @@ public static class PlayerArrowTemplates
     public static string ArrowKey(int kind) => ArrowPath + kind.ToString(CultureInfo.InvariantCulture);
     public static string PowerArrowKey(int bowId) => PowerArrowPath + bowId.ToString(CultureInfo.InvariantCulture);
     public static string PowerEffectKey(int bowId) => PowerBowAimer.PowerEffectPath + bowId.ToString(CultureInfo.InvariantCulture);
+    public static string PowerSoundKey(int bowId) => PowerBowAimer.PowerSoundPath + bowId.ToString(CultureInfo.InvariantCulture);
 
     public static void Register(Resources resources)
     {
         for (int kind = 0; kind < ArrowArt.KindCount; kind++)
         {
             int k = kind;
-            resources.Register(ArrowKey(kind), new Template($"arrow_{kind}", w => Build(w, $"arrow_{k}", Game.Art.Art.Arrow(k), Color32.White)));
+            resources.Register(ArrowKey(kind), new Template($"arrow_{kind}", w => Build(w, $"arrow_{k}", k, Game.Art.Art.Arrow(k), Color32.White)));
         }
         for (int bow = 1; bow <= 6; bow++)
         {
             var colour = PowerColours[bow - 1];
-            resources.Register(PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", Game.Art.Art.Arrow(0), colour)));
+            resources.Register(PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour)));
             resources.Register(PowerEffectKey(bow), new Template($"PAAE_{bow}", w => BuildGlow(w, colour)));
+            resources.Register(PowerSoundKey(bow), Sounds.ArrowWhoosh);
         }
     }
 
@@ -68,7 +72,7 @@ public static class PlayerArrowTemplates
         return list;
     }
 
-    private static SceneObject Build(World world, string name, Sprite sprite, Color32 tint)
+    private static SceneObject Build(World world, string name, int kind, Sprite sprite, Color32 tint)
     {
         var root = world.CreateObject(name);
         root.Tag = HitTags.Arrow;
@@ -77,8 +81,8 @@ public static class PlayerArrowTemplates
             b.Mass = ArrowMass;
             b.Continuous = true;
         });
-        root.AddComponent<ArrowControllerD>();
-        root.AddComponent<SpriteRenderer>(r =>
+        var controller = root.AddComponent<ArrowControllerD>();
+        var renderer = root.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
             r.Color = tint;
@@ -94,6 +98,7 @@ public static class PlayerArrowTemplates
         var blade = world.CreateObject("blade", root.Transform);
         blade.Tag = HitTags.Arrow;
         blade.Transform.LocalPosition = new Vector3(ArrowArt.TipOffset, 0);
+        ArrowKinds.Apply(controller, kind, blade.Transform, renderer);
         return root;
     }
 
@@ -108,6 +113,7 @@ public static class PlayerArrowTemplates
             p.StartLifetime = new FloatRange(0.3f, 0.6f);
             p.StartSpeed = new FloatRange(0.3f, 1.2f);
             p.StartSize = new FloatRange(0.08f, 0.2f);
+            p.Sprite = ParticleArt.Paint(ParticleKind.Spark);
             p.StartColorA = colour;
             p.StartColorB = colour.WithAlpha(160);
             p.EndTint = colour.WithAlpha(0);

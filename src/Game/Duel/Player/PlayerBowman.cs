@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Art;
 using Game.Art.Characters;
 using Game.Core;
 
@@ -106,6 +107,7 @@ public static class PlayerBowman
             rig.Fill(b);
             b.bullets = PlayerArrowTemplates.Arrows(resources);
             b.power_bullets = PlayerArrowTemplates.PowerArrows(resources);
+            b.lunching_arrow_sound = [Sounds.BowTwang];
             b.base_arrow_holding_time = PowerHoldTime;
             b.second_base_arrow_holding_time = SecondPowerHoldTime;
         });

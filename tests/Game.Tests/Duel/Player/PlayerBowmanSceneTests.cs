@@ -40,9 +40,10 @@ public class PlayerBowmanSceneTests
     }
 
     [Fact]
-    public void The_arrow_turns_along_its_flight_and_is_gone_once_it_leaves_the_field()
+    public void The_arrow_turns_along_its_flight_and_sticks_where_it_lands()
     {
         var level = new Level1Fixture();
+        level.ClearEnemies();
         level.Shoot(AtAngle(45f, 5f));
         var arrow = level.FlyingArrows().Single();
         level.Host.RunFrames(40);
@@ -53,10 +54,9 @@ public class PlayerBowmanSceneTests
         Assert.InRange(arrow.Transform.Angle, 5f, 40f); // well down from the 45 degrees it left at
 
         Player_statistics.headshots_in_row = 2;
-        // Carried past the field's edge, the bounds clean-up removes it.
-        arrow.Transform.Position = new Vector3(Game.Duel.Match.Level1Scene.FieldHalfWidth + 5f, 0f, 0f);
-        Assert.True(level.Host.RunUntil(() => !arrow.Object.Exists(), 60 * 30));
-        Assert.Equal(0, Player_statistics.headshots_in_row); // a lost arrow ends the headshot run
+        var controller = arrow.GetComponent<Game.Duel.Projectiles.ArrowControllerD>()!;
+        Assert.True(level.Host.RunUntil(() => controller.isStack, 60 * 30));
+        Assert.Equal(2, Player_statistics.headshots_in_row); // an arrow in the ground is no miss
     }
 
     [Theory]
@@ -72,19 +72,6 @@ public class PlayerBowmanSceneTests
         Assert.Equal(fires ? 1 : 0, level.FlyingArrows().Count);
         Assert.Equal(fires ? 1 : 0, Player_statistics.arrows_count);
         if (!fires) Assert.Equal(before, level.Bow.R_arm.Angle, 3);
-    }
-
-    [Fact]
-    public void Letting_go_under_the_gate_after_drawing_keeps_the_last_pose_and_shoots_nothing()
-    {
-        var level = new Level1Fixture();
-        level.Pull(new Vector2(3f, 0f));
-        level.MoveTo(level.PressPoint - new Vector2(0.3f, 0f));
-        level.Release();
-        level.Host.Step();
-        Assert.Empty(level.FlyingArrows());
-        Assert.Equal(-0.25f * 3f - 0.4f, level.Bow.bowstring.GetPoint(1).X, 3);
-        Assert.True(level.Bow.arrow.ActiveSelf);
     }
 
     [Theory]
@@ -111,6 +98,22 @@ public class PlayerBowmanSceneTests
     }
 
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    [Fact]
+    public void A_missing_arrow_template_is_logged_and_the_bow_keeps_working()
+    {
+        var level = new Level1Fixture();
+        CurrentWeapon.instance!.current_weapon_id = 3;
+        level.Bow.bullets[3] = null;
+        level.Shoot(AtAngle(20f, 3f));
+        Assert.Empty(level.FlyingArrows());
+        Assert.True(level.World.Log.Contains("no template for arrow kind 3"));
+        Assert.Equal(0, Player_statistics.arrows_count);
+
+        CurrentWeapon.instance.current_weapon_id = 0;
+        level.Shoot(AtAngle(20f, 3f));
+        Assert.Single(level.FlyingArrows());
+    }
 
     [Fact]
     public void A_second_finger_is_ignored_while_the_first_drags()

@@ -80,6 +80,21 @@ public class PowerArrowSceneTests
         Assert.Equal(1, Player_statistics.arrows_count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_power_sound_plays_only_with_sound_on(bool sound)
+    {
+        var level = WithBow(4);
+        GlobalVariables.sound = sound;
+        level.Pull(Drag);
+        level.Host.RunFrames(ChargeFrames);
+        level.Release();
+        var played = ((Engine.Audio.RecordingAudio)level.World.Audio).Played;
+        Assert.Equal(sound ? 1 : 0, played.Count(n => n == level.Bow.power_arrow_sound!.Name));
+        Assert.Single(level.FlyingArrows());
+    }
+
     [Fact]
     public void The_power_glow_sits_on_the_nock_point()
     {

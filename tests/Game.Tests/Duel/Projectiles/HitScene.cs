@@ -39,7 +39,7 @@ internal sealed class HitScene
             var ground = World.CreateObject("ground");
             ground.Tag = HitTags.Ground;
             ground.Transform.Position = new Vector3(0, GroundTop - 0.5f, 0);
-            ground.AddComponent<BoxCollider>(c => c.Size = new Vector2(200f, 1f));
+            ground.AddComponent<BoxCollider>(c => c.Size = new Vector2(60f, 1f));
             World.CreateObject("Weapons").AddComponent<CurrentWeapon>(w =>
             {
                 w.fire_damage_per_second = 2f; w.fire_damage_duration = 3f; w.freezing_duration = 2f;
