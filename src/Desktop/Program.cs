@@ -1,6 +1,53 @@
+using Desktop.Hosting;
+
 namespace Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null) return Fail(error + Environment.NewLine + LaunchOptions.Usage);
+
+        InputScript? script = null;
+        if (options.InputPath != null)
+        {
+            string json;
+            try { json = File.ReadAllText(options.InputPath); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Fail($"cannot read the input script '{options.InputPath}': {ex.Message}");
+            }
+            script = InputScript.Parse(json, out error);
+            if (script == null) return Fail($"input script '{options.InputPath}': {error}");
+            if (script.LastFrame > options.Frames)
+                Console.Out.WriteLine($"warning: the input script runs to frame {script.LastFrame}; events after frame {options.Frames} are not played");
+        }
+
+        // Smoke runs never open a window; without a display neither can a normal start, so it draws offscreen too.
+        if (options.IsSmokeRun || NativeEnvironment.HasNoDisplay)
+        {
+            if (!options.IsSmokeRun) Console.Out.WriteLine("no display: the game runs offscreen, with no window to see (try --frames N --screenshot PATH)");
+            NativeEnvironment.UseOffscreenDevices();
+        }
+
+        var started = GameStart.Create(options, out error);
+        if (started == null) return Fail(error);
+        try
+        {
+            using var game = new DesktopGame(started, options, script);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException ex)
+        {
+            return Fail($"no OpenGL device to draw with ({ex.Message})");
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("error: " + message);
+        return 2;
+    }
 }

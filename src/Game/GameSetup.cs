@@ -9,10 +9,12 @@ namespace Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public static string FirstScene { get; private set; } = "";
+    public static string FirstScene { get; private set; } = Shell.Scenes.SceneTable.InitScene;
 
     public static void Configure(World world)
     {
         // Each subsystem registers its own scenes and resources below.
+        Shell.Scenes.ShellScenes.Register(world);
+        Duel.Match.Level1Scene.Register(world);
     }
 }

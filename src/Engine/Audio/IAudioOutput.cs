@@ -23,11 +23,27 @@ public interface IMusicVoice
 /// <summary>Records every sound played, for tests and headless runs.</summary>
 public sealed class RecordingAudio : IAudioOutput
 {
+    /// <summary>Clip names in the order played; music voices as "music:" plus the name.</summary>
     public List<string> Played { get; } = new();
 
-    public void PlayOneShot(AudioClip clip, Vector3 position, float volume = 1f) => Played.Add(clip.Name);
+    /// <summary>Every one-shot with where and how loud it was played.</summary>
+    public List<(AudioClip Clip, Vector3 Position, float Volume)> OneShots { get; } = new();
 
-    public IMusicVoice CreateMusic(AudioClip clip) => new Voice(this, clip.Name);
+    /// <summary>Every voice made, with its live state.</summary>
+    public List<IMusicVoice> Voices { get; } = new();
+
+    public void PlayOneShot(AudioClip clip, Vector3 position, float volume = 1f)
+    {
+        Played.Add(clip.Name);
+        OneShots.Add((clip, position, volume));
+    }
+
+    public IMusicVoice CreateMusic(AudioClip clip)
+    {
+        var v = new Voice(this, clip.Name);
+        Voices.Add(v);
+        return v;
+    }
 
     private sealed class Voice(RecordingAudio owner, string name) : IMusicVoice
     {

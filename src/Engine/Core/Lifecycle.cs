@@ -8,7 +8,9 @@ namespace Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly World world;
-    private readonly List<SceneObject> built = new();
+    private List<SceneObject> built = new();
+    // Lists of finished builds, reused: a creation hook may itself build, so one spare is not enough.
+    private readonly Stack<List<SceneObject>> spareBuildLists = new();
     private List<Component> pendingStart = new();
     private List<Component> pendingStartNext = new();
     private readonly List<Component> frame = new();
@@ -32,10 +34,15 @@ internal sealed class Lifecycle
             var o = built[i];
             o.Building = false;
         }
-        var batch = built.ToArray();
-        built.Clear();
-        foreach (var o in batch)
+        var batch = built;
+        built = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : new List<SceneObject>();
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var o = batch[i];
             if (!o.IsDestroyed && o.ActiveInHierarchy) CreateComponents(o);
+        }
+        batch.Clear();
+        spareBuildLists.Push(batch);
     }
 
     public void ObjectCreated(SceneObject o)
@@ -61,8 +68,11 @@ internal sealed class Lifecycle
         // Children that are themselves inactive do not change state.
         if (!isRoot && !o.ActiveSelf) return;
         if (nowActive) CreateComponents(o);
-        foreach (var c in o.Components)
+        // Index loops: an enabled or disabled hook may add components to its own object.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed || !c.Created) continue;
             if (nowActive) { if (c.Enabled && !c.EnabledHookRan) RunEnabled(c); }
             else if (c.EnabledHookRan) RunDisabled(c);

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.Time;
 using Engine.Tweens;
@@ -31,8 +32,11 @@ public sealed class WorldOptions
 public sealed class World
 {
     private readonly List<SceneObject> objects = new();
-    private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
+    private List<SceneObject> destroyQueue = new();
+    private List<Component> componentDestroyQueue = new();
+    // The flush swaps these with the queues, so hooks that destroy more fill fresh queues without allocating.
+    private List<SceneObject> destroying = new();
+    private List<Component> componentsDestroying = new();
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
     private string? pendingScene;
     private int nextId;
@@ -49,6 +53,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderRegistry();
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
@@ -69,6 +74,7 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    public RenderRegistry Rendering { get; }
     public UiSystem Ui { get; }
     public TweenRunner Tweens { get; }
     public AnimatorSystem Animators { get; }
@@ -268,11 +274,18 @@ public sealed class World
         SceneName = name;
         SceneVersion++;
         Log.Info($"scene '{name}' loaded");
-        Build(() => build(this));
+        // A fault in a scene's builder leaves the objects made so far (with their creation hooks) and a log line.
+        try { Build(() => build(this)); }
+        catch (Exception ex) { Log.Error($"building scene '{name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
+        try { SceneLoaded?.Invoke(name); }
+        catch (Exception ex) { Log.Error($"a scene-loaded handler of '{name}' threw: {ex.GetType().Name}: {ex.Message}"); }
         return true;
     }
 
     public string? PendingScene => pendingScene;
+
+    /// <summary>Raised after a scene's builder has run and its objects' creation hooks are done; gets the scene name.</summary>
+    public event Action<string>? SceneLoaded;
 
     // ---- the frame ----
 
@@ -340,20 +353,20 @@ public sealed class World
         {
             if (componentDestroyQueue.Count > 0)
             {
-                var comps = componentDestroyQueue.ToArray();
-                componentDestroyQueue.Clear();
-                foreach (var c in comps)
+                (componentsDestroying, componentDestroyQueue) = (componentDestroyQueue, componentsDestroying);
+                foreach (var c in componentsDestroying)
                 {
                     if (c.IsDestroyed) continue;
                     Lifecycle.Teardown(c);
                     c.Object.RemoveComponent(c);
                 }
+                componentsDestroying.Clear();
             }
             if (destroyQueue.Count > 0)
             {
-                var objs = destroyQueue.ToArray();
-                destroyQueue.Clear();
-                foreach (var o in objs) Teardown(o);
+                (destroying, destroyQueue) = (destroyQueue, destroying);
+                foreach (var o in destroying) Teardown(o);
+                destroying.Clear();
             }
         }
         RemoveDestroyed();
@@ -364,7 +377,8 @@ public sealed class World
         if (o.IsDestroyed) return;
         var t = o.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--) Teardown(t.GetChild(i).Object);
-        foreach (var c in o.Components) Lifecycle.Teardown(c);
+        // Index loop: a destroyed hook may add a component, which then goes too.
+        for (int i = 0; i < o.Components.Count; i++) Lifecycle.Teardown(o.Components[i]);
         o.IsDestroyed = true;
         o.DestroyRequested = true;
         t.Parent?.DetachChild(t);

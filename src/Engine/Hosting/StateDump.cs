@@ -6,7 +6,12 @@ namespace Engine.Hosting;
 /// <summary>The world's state as JSON: scene, objects, key-value store and log.</summary>
 public static class StateDump
 {
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        // A position or stored float gone to NaN or infinity must still dump (it is what one wants to see).
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     public static string ToJson(World world)
     {

@@ -15,6 +15,8 @@ public sealed class InputState
         public int FingerId = -1;
         public Vector2 Position;
         public Vector2 LastReported;
+        // A release reported before the press was snapshotted: kept apart so the began touch shows where the finger went down.
+        public Vector2? ReleasedAt;
         public bool Began;
         public bool Released;
         public bool Cancelled;
@@ -56,7 +58,7 @@ public sealed class InputState
         if (Find(key) is { } existing && !existing.Released && !existing.Cancelled) { existing.Position = position; return; }
         var c = pool.Count > 0 ? pool.Pop() : new Contact();
         c.Key = key; c.FingerId = -1; c.Position = position; c.LastReported = position;
-        c.Began = true; c.Released = false; c.Cancelled = false; c.Reported = false;
+        c.Began = true; c.Released = false; c.Cancelled = false; c.Reported = false; c.ReleasedAt = null;
         contacts.Add(c);
     }
 
@@ -70,7 +72,11 @@ public sealed class InputState
     {
         var c = Find(key);
         if (c == null || c.Released || c.Cancelled) return;
-        if (position is { } p) c.Position = p;
+        if (position is { } p)
+        {
+            if (c.Began) c.ReleasedAt = p;
+            else c.Position = p;
+        }
         c.Released = true;
     }
 
@@ -118,7 +124,12 @@ public sealed class InputState
                 c.Reported = false;
             }
             else if (c.Cancelled) { phase = TouchPhase.Cancelled; c.Reported = true; }
-            else if (c.Released) { phase = TouchPhase.Ended; c.Reported = true; }
+            else if (c.Released)
+            {
+                phase = TouchPhase.Ended;
+                c.Reported = true;
+                if (c.ReleasedAt is { } at) c.Position = at;
+            }
             else phase = c.Position != c.LastReported ? TouchPhase.Moved : TouchPhase.Stationary;
 
             var delta = c.Position - c.LastReported;

@@ -45,7 +45,8 @@ public sealed class SeededRandom : IRandomSource
     public float Range(float minInclusive, float maxInclusive)
     {
         if (minInclusive > maxInclusive) (minInclusive, maxInclusive) = (maxInclusive, minInclusive);
-        return minInclusive + (maxInclusive - minInclusive) * Value;
+        // Rounding of the sum may step one unit past the end; the range is closed, so clamp.
+        return Math.Clamp(minInclusive + (maxInclusive - minInclusive) * Value, minInclusive, maxInclusive);
     }
 
     /// <summary>24 random bits over 2^24 - 1, so both 0 and 1 can come out.</summary>
@@ -66,7 +67,7 @@ public sealed class SeededRandom : IRandomSource
 
 /// <summary>
 /// A source that hands out values a test chose, in order. Integer draws take the next value as is,
-/// float draws take it as a float; running out is a test fault and throws.
+/// float draws take it as a float; running out, or a value outside the asked range, is a test fault and throws.
 /// </summary>
 public sealed class ScriptedRandom : IRandomSource
 {
@@ -81,14 +82,30 @@ public sealed class ScriptedRandom : IRandomSource
     public int Range(int minInclusive, int maxExclusive)
     {
         var v = (int)Next($"int in [{minInclusive}, {maxExclusive})");
-        if (maxExclusive > minInclusive && (v < minInclusive || v >= maxExclusive))
-            throw new InvalidOperationException($"scripted value {v} is outside [{minInclusive}, {maxExclusive})");
+        // The same ranges as the seeded source: swapped when backwards, and an empty range gives its start.
+        var (lo, hi) = minInclusive <= maxExclusive ? (minInclusive, maxExclusive) : (maxExclusive, minInclusive);
+        bool outside = hi - (long)lo <= 1 ? v != lo : v < lo || v >= hi;
+        if (outside) throw new InvalidOperationException($"scripted value {v} is outside [{lo}, {hi})");
         return v;
     }
 
-    public float Range(float minInclusive, float maxInclusive) => (float)Next($"float in [{minInclusive}, {maxInclusive}]");
+    public float Range(float minInclusive, float maxInclusive)
+    {
+        var v = (float)Next($"float in [{minInclusive}, {maxInclusive}]");
+        var (lo, hi) = minInclusive <= maxInclusive ? (minInclusive, maxInclusive) : (maxInclusive, minInclusive);
+        if (v < lo || v > hi) throw new InvalidOperationException($"scripted value {v} is outside [{lo}, {hi}]");
+        return v;
+    }
 
-    public float Value => (float)Next("value in [0, 1]");
+    public float Value
+    {
+        get
+        {
+            var v = (float)Next("value in [0, 1]");
+            if (v is < 0f or > 1f) throw new InvalidOperationException($"scripted value {v} is outside [0, 1]");
+            return v;
+        }
+    }
 
     private double Next(string what)
     {

@@ -45,9 +45,9 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (!owner.IsActiveAndEnabled && !owner.Object.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
-            world.Log.Warn($"{owner}: routine not started, object is inactive");
+            world.Log.Warn($"{owner}: routine not started, {(owner.IsDestroyed ? "the component is destroyed" : "its object is inactive")}");
             r.IsDone = true;
             return r;
         }
@@ -64,13 +64,15 @@ public sealed class RoutineRunner
 
     internal void RunFrame()
     {
+        // Game-time waits resume only in frames in which game time advanced, even waits of 0 s.
+        bool gameTimeMoved = world.Clock.FrameDelta > 0f;
         int count = routines.Count;
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
             if (r.IsDone || r.Kind == Routine.WaitKind.EndOfFrame) continue;
             if (IsGone(r)) { r.IsDone = true; continue; }
-            if (Ready(r)) Step(r);
+            if (Ready(r, gameTimeMoved)) Step(r);
         }
         routines.RemoveAll(static r => r.IsDone);
     }
@@ -93,19 +95,30 @@ public sealed class RoutineRunner
 
     private static bool IsGone(Routine r) => r.Owner.IsDestroyed || !r.Owner.Object.ActiveInHierarchy;
 
-    private bool Ready(Routine r)
+    private bool Ready(Routine r, bool gameTimeMoved)
     {
         var clock = world.Clock;
         return r.Kind switch
         {
             Routine.WaitKind.NextFrame => clock.FrameCount > r.UntilFrame,
             Routine.WaitKind.Frames => clock.FrameCount >= r.UntilFrame,
-            Routine.WaitKind.GameTime => clock.Time >= r.Until,
+            Routine.WaitKind.GameTime => gameTimeMoved && clock.Time >= r.Until,
             Routine.WaitKind.RealTime => clock.RealTime >= r.Until,
-            Routine.WaitKind.Until => r.Condition!(),
+            Routine.WaitKind.Until => ConditionHolds(r),
             Routine.WaitKind.Nested => r.Inner!.IsDone,
             _ => false,
         };
+    }
+
+    private bool ConditionHolds(Routine r)
+    {
+        try { return r.Condition!(); }
+        catch (Exception ex)
+        {
+            world.Log.Error($"{r.Owner}: routine's wait condition failed: {ex}");
+            r.IsDone = true;
+            return false;
+        }
     }
 
     private void Step(Routine r)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Time;
@@ -6,7 +7,8 @@ namespace Engine.Time;
 /// Delayed and repeating calls owned by components. Game-time calls wait while the time scale is 0;
 /// real-time calls do not. Due calls fire in order of their due time, then of scheduling. A repeating call
 /// fires as many times as its interval fits into the elapsed time. Calls of a destroyed component never
-/// run; calls of an inactive object still do.
+/// run; calls of an inactive object still do. A game-time call, even one with no delay, runs only in a frame in
+/// which game time advanced.
 /// </summary>
 public sealed class Scheduler
 {
@@ -22,6 +24,8 @@ public sealed class Scheduler
         public long Seq;
         public bool Dead;
     }
+
+    private const float MinInterval = 1e-4f;
 
     private readonly World world;
     private readonly List<Entry> entries = new();
@@ -53,8 +57,8 @@ public sealed class Scheduler
         entries.Add(new Entry
         {
             Owner = owner, Named = method, Name = name, RealTime = realTime, Seq = seq++,
-            Due = (realTime ? clock.RealTime : clock.Time) + Math.Max(0f, delay),
-            Interval = interval,
+            Due = (realTime ? clock.RealTime : clock.Time) + Delay(owner, name, delay),
+            Interval = Interval(owner, name, interval),
         });
     }
 
@@ -64,14 +68,36 @@ public sealed class Scheduler
         entries.Add(new Entry
         {
             Owner = owner, Closure = action, RealTime = realTime, Seq = seq++,
-            Due = (realTime ? clock.RealTime : clock.Time) + Math.Max(0f, delay),
+            Due = (realTime ? clock.RealTime : clock.Time) + Delay(owner, "call", delay),
         });
+    }
+
+    private float Delay(Component owner, string name, float delay)
+    {
+        if (float.IsNaN(delay))
+        {
+            world.Log.Warn($"{owner}: delay of '{name}' is not a number; it runs at once");
+            return 0f;
+        }
+        return Math.Max(0f, delay);
+    }
+
+    /// <summary>No interval (or a bad one) makes a single call; a tiny one is raised so that catching up always ends.</summary>
+    private float Interval(Component owner, string name, float interval)
+    {
+        if (interval == 0f) return 0f;
+        if (!(interval > 0f))
+        {
+            world.Log.Warn($"{owner}: repeat interval {interval} of '{name}' is not a positive number; it runs once");
+            return 0f;
+        }
+        return Math.Max(interval, MinInterval);
     }
 
     /// <summary>Cancels the named calls of <paramref name="owner"/>, or all of its calls when name is null.</summary>
     internal void Cancel(Component owner, string? name)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
+        var span = CollectionsMarshal.AsSpan(entries);
         for (int i = 0; i < span.Length; i++)
             if (span[i].Owner == owner && (name == null || span[i].Name == name)) span[i].Dead = true;
     }
@@ -86,6 +112,8 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var clock = world.Clock;
+        // Game-time calls wait while game time stands still, even those due at once.
+        bool gameTimeMoved = clock.FrameDelta > 0f;
         due.Clear();
         int count = entries.Count;
         for (int i = 0; i < count; i++)
@@ -93,32 +121,32 @@ public sealed class Scheduler
             var e = entries[i];
             if (e.Dead) continue;
             if (e.Owner.IsDestroyed) { MarkDead(i); continue; }
+            if (!e.RealTime && !gameTimeMoved) continue;
             if (e.Due <= (e.RealTime ? clock.RealTime : clock.Time)) due.Add(i);
         }
         if (due.Count > 1) due.Sort(byDue);
 
-        foreach (int i in due)
+        // Take the earliest due call each time; a repeating call that is still due after firing goes back
+        // in its place, so the catch-up of several repeating calls interleaves by due time.
+        for (int next = 0; next < due.Count; next++)
         {
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
-            ref var e = ref span[i];
+            int i = due[next];
+            var e = entries[i];
             if (e.Dead || e.Owner.IsDestroyed) continue;
-            double now = e.RealTime ? clock.RealTime : clock.Time;
+            var span = CollectionsMarshal.AsSpan(entries);
             if (e.Interval <= 0)
             {
-                e.Dead = true;
-                Fire(entries[i]);
+                span[i].Dead = true;
+                Fire(e);
                 continue;
             }
-            // Catch up: one call per whole interval that elapsed.
-            while (true)
-            {
-                var snapshot = entries[i];
-                if (snapshot.Dead || snapshot.Owner.IsDestroyed || snapshot.Due > now) break;
-                span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
-                span[i].Due += snapshot.Interval;
-                Fire(snapshot);
-                span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
-            }
+            span[i].Due += e.Interval;
+            Fire(e);
+            var after = entries[i];
+            if (after.Dead || after.Due > (after.RealTime ? clock.RealTime : clock.Time)) continue;
+            int at = next + 1;
+            while (at < due.Count && byDue(due[at], i) <= 0) at++;
+            due.Insert(at, i);
         }
         Compact();
     }
@@ -131,7 +159,7 @@ public sealed class Scheduler
 
     private void MarkDead(int i)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
+        var span = CollectionsMarshal.AsSpan(entries);
         span[i].Dead = true;
     }
 
@@ -146,6 +174,4 @@ public sealed class Scheduler
         }
         if (write < entries.Count) entries.RemoveRange(write, entries.Count - write);
     }
-
-    internal void Clear() => entries.Clear();
 }

@@ -1,0 +1,162 @@
+using Desktop.Audio;
+using Desktop.Display;
+using Desktop.Input;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Hosting;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame side of the game: one runtime frame per update, one drawn picture per frame. In a window
+/// it runs at 60 frames a second with vsync and reads the mouse, touch screen and keyboard. In a smoke run
+/// every frame advances exactly 1/60 s as fast as it can be drawn, touches come from the script, and after
+/// the last frame the picture and the state are written and the program ends.
+/// </summary>
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private const float SmokeFrameDelta = 1f / 60f;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly World world;
+    private readonly MonoGameAudio audio;
+    private readonly FontSystem font;
+    private readonly LaunchOptions options;
+    private readonly InputScript? script;
+    private readonly DesktopInput input = new();
+    private WindowModes? windowModes;
+    private FrameRenderer? renderer;
+    private RenderTarget2D? smokeTarget;
+    private int framesRun;
+    private bool firstFrameDrawn;
+
+    public DesktopGame(StartedGame started, LaunchOptions options, InputScript? script)
+    {
+        world = started.World;
+        audio = started.Audio;
+        font = started.Font;
+        this.options = options;
+        this.script = script;
+        // A smoke run draws into its own target and never shows the back buffer, so that stays tiny:
+        // MonoGame clears it each time it is bound again.
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.IsSmokeRun ? 16 : GameStart.LogicalWidth,
+            PreferredBackBufferHeight = options.IsSmokeRun ? 16 : GameStart.LogicalHeight,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+            // HiDef for 32-bit mesh indices and 4096-pixel textures.
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !options.IsSmokeRun,
+        };
+        IsFixedTimeStep = !options.IsSmokeRun;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Bow Duel";
+    }
+
+    /// <summary>What the program returns: 0, or 1 when a smoke run could not write its output.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        if (!options.IsSmokeRun) windowModes = new WindowModes(Window, graphics);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new FrameRenderer(GraphicsDevice, font);
+        if (options.IsSmokeRun)
+            // Preserved contents: MonoGame would otherwise clear the target each time it is bound, on top
+            // of the renderer's own clear.
+            smokeTarget = new RenderTarget2D(GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight,
+                false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (options.IsSmokeRun)
+        {
+            script?.Play(framesRun + 1, world.Input);
+            world.Frame(SmokeFrameDelta);
+        }
+        else
+        {
+            if (input.Update(world.Input, CurrentLetterbox(), Mouse.GetState(), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
+                windowModes?.ToggleFullscreen();
+            world.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        }
+        framesRun++;
+        // A smoke run that the game ends early still writes what it has, after drawing this frame.
+        if (world.QuitRequested && !options.IsSmokeRun) Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (smokeTarget != null)
+        {
+            GraphicsDevice.SetRenderTarget(smokeTarget);
+            renderer!.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, smokeTarget.Width, smokeTarget.Height));
+            GraphicsDevice.SetRenderTarget(null);
+            if (world.QuitRequested && framesRun < options.Frames)
+                world.Log.Info($"the game quit at frame {framesRun} of {options.Frames}");
+            if (framesRun >= options.Frames || world.QuitRequested) FinishSmokeRun();
+        }
+        else
+        {
+            renderer!.Draw(world, CurrentLetterbox());
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFrameDrawn) return;
+        firstFrameDrawn = true;
+        // The start-up benchmark waits for this line; it is not part of the game's own log.
+        Console.Out.WriteLine("first frame drawn");
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void FinishSmokeRun()
+    {
+        try
+        {
+            if (options.ScreenshotPath != null)
+            {
+                PngWriter.Write(smokeTarget!, options.ScreenshotPath);
+                world.Log.Info($"picture written to {options.ScreenshotPath}");
+            }
+            if (options.DumpPath != null)
+            {
+                File.WriteAllText(options.DumpPath, StateDump.ToJson(world));
+                world.Log.Info($"state written to {options.DumpPath}");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Console.Error.WriteLine($"error: could not write the smoke run's output: {ex.Message}");
+            ExitCode = 1;
+        }
+        Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        smokeTarget?.Dispose();
+        renderer?.Dispose();
+        audio.Dispose();
+        font.Dispose();
+        (world.Store as IDisposable)?.Dispose();
+    }
+}

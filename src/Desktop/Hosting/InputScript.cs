@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Input;
+
+namespace Desktop.Hosting;
+
+internal enum ScriptAction { Down, Move, Up, Cancel, Back }
+
+/// <summary>One scripted event: before frame <see cref="Frame"/> (the first frame is 1) the device reports it.</summary>
+internal readonly record struct ScriptEvent(int Frame, ScriptAction Action, Vector2? Position, int Finger);
+
+/// <summary>
+/// Timed touches for smoke runs, read from a JSON array such as
+/// <c>[{"frame":10,"action":"down","x":300,"y":200,"finger":0}, {"frame":20,"action":"up"}, {"frame":30,"action":"back"}]</c>.
+/// Positions are logical screen pixels with the origin at the bottom-left; "finger" is the device's own key
+/// for the contact (0 when left out), the runtime hands out finger ids itself. Actions: down, move, up,
+/// cancel, back. Events of one frame play in file order.
+/// </summary>
+internal sealed class InputScript
+{
+    private readonly ScriptEvent[] events;
+    private int next;
+
+    private InputScript(ScriptEvent[] events) => this.events = events;
+
+    public IReadOnlyList<ScriptEvent> Events => events;
+
+    /// <summary>Reads a script; on a fault gives null and a message naming the event and what is wrong.</summary>
+    public static InputScript? Parse(string json, out string error)
+    {
+        error = "";
+        JsonDocument document;
+        try { document = JsonDocument.Parse(json); }
+        catch (JsonException ex)
+        {
+            error = $"not valid JSON: {ex.Message}";
+            return null;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                error = "the script must be a JSON array of events";
+                return null;
+            }
+            var list = new List<ScriptEvent>();
+            int index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                var parsed = ParseEvent(element, out var fault);
+                if (parsed == null)
+                {
+                    error = $"event {index}: {fault}";
+                    return null;
+                }
+                list.Add(parsed.Value);
+                index++;
+            }
+            // A stable sort keeps the file order of events that share a frame.
+            var ordered = list.OrderBy(e => e.Frame).ToArray();
+            return new InputScript(ordered);
+        }
+    }
+
+    private static ScriptEvent? ParseEvent(JsonElement element, out string error)
+    {
+        error = "";
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            error = "each event must be a JSON object";
+            return null;
+        }
+        int? frame = null, finger = null;
+        float? x = null, y = null;
+        ScriptAction? action = null;
+        foreach (var property in element.EnumerateObject())
+        {
+            var value = property.Value;
+            switch (property.Name)
+            {
+                case "frame":
+                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var f) || f < 1)
+                    {
+                        error = "\"frame\" must be a whole number of at least 1";
+                        return null;
+                    }
+                    frame = f;
+                    break;
+                case "finger":
+                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var k) || k < 0)
+                    {
+                        error = "\"finger\" must be a whole number of at least 0";
+                        return null;
+                    }
+                    finger = k;
+                    break;
+                case "x" or "y":
+                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var coordinate) || !float.IsFinite(coordinate))
+                    {
+                        error = $"\"{property.Name}\" must be a finite number";
+                        return null;
+                    }
+                    if (property.Name == "x") x = coordinate; else y = coordinate;
+                    break;
+                case "action":
+                    action = value.ValueKind == JsonValueKind.String ? ActionNamed(value.GetString()!) : null;
+                    if (action == null)
+                    {
+                        error = $"\"action\" must be one of down, move, up, cancel, back, not {value.GetRawText()}";
+                        return null;
+                    }
+                    break;
+                default:
+                    error = $"unknown field \"{property.Name}\"";
+                    return null;
+            }
+        }
+        if (frame == null) { error = "\"frame\" is missing"; return null; }
+        if (action == null) { error = "\"action\" is missing"; return null; }
+        if ((x == null) != (y == null)) { error = "give both \"x\" and \"y\" or neither"; return null; }
+        if (action is ScriptAction.Down or ScriptAction.Move && x == null)
+        {
+            error = $"\"{action.Value.ToString().ToLowerInvariant()}\" needs \"x\" and \"y\"";
+            return null;
+        }
+        Vector2? position = x == null ? null : new Vector2(x.Value, y!.Value);
+        return new ScriptEvent(frame.Value, action.Value, position, finger ?? 0);
+    }
+
+    private static ScriptAction? ActionNamed(string name) => name switch
+    {
+        "down" => ScriptAction.Down,
+        "move" => ScriptAction.Move,
+        "up" => ScriptAction.Up,
+        "cancel" => ScriptAction.Cancel,
+        "back" => ScriptAction.Back,
+        _ => null,
+    };
+
+    /// <summary>Reports every event due before <paramref name="frame"/> runs.</summary>
+    public void Play(int frame, InputState input)
+    {
+        while (next < events.Length && events[next].Frame <= frame)
+        {
+            var e = events[next++];
+            switch (e.Action)
+            {
+                case ScriptAction.Down: input.Press(e.Finger, e.Position!.Value); break;
+                case ScriptAction.Move: input.Move(e.Finger, e.Position!.Value); break;
+                case ScriptAction.Up: input.Release(e.Finger, e.Position); break;
+                case ScriptAction.Cancel: input.Cancel(e.Finger); break;
+                case ScriptAction.Back: input.PressBack(); break;
+            }
+        }
+    }
+
+    /// <summary>The last frame any event is due, so a run too short for its script can say so.</summary>
+    public int LastFrame => events.Length == 0 ? 0 : events[^1].Frame;
+}

@@ -1,0 +1,35 @@
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using NumVector2 = System.Numerics.Vector2;
+using NumVector3 = System.Numerics.Vector3;
+
+namespace Desktop.Rendering;
+
+/// <summary>Conversions from the runtime's maths and colours to MonoGame's. Both use row vectors, so matrices copy element by element.</summary>
+internal static class Xna
+{
+    public static Matrix ToXna(this in Matrix4x4 m) => new(
+        m.M11, m.M12, m.M13, m.M14,
+        m.M21, m.M22, m.M23, m.M24,
+        m.M31, m.M32, m.M33, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
+
+    /// <summary>
+    /// A world-to-pixels matrix for flat drawing: depth is pinned halfway between the near and far planes,
+    /// so sprites and lines are never cut away by depth (their order is the draw order) while perspective
+    /// still divides by w.
+    /// </summary>
+    public static Matrix FlatToXna(this in Matrix4x4 m) => new(
+        m.M11, m.M12, 0.5f * m.M14, m.M14,
+        m.M21, m.M22, 0.5f * m.M24, m.M24,
+        m.M31, m.M32, 0.5f * m.M34, m.M34,
+        m.M41, m.M42, 0.5f * m.M44, m.M44);
+
+    public static Vector2 ToXna(this NumVector2 v) => new(v.X, v.Y);
+    public static Vector3 ToXna(this NumVector3 v) => new(v.X, v.Y, v.Z);
+
+    /// <summary>The colour premultiplied by its alpha, as MonoGame's blending expects.</summary>
+    public static Color ToXna(this Color32 c) =>
+        c.A == 255 ? new Color(c.R, c.G, c.B, (byte)255) : Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,25 @@
+using Engine.Rendering;
+
+namespace Game.Art.Interface;
+
+/// <summary>The interface part of the catalogue: each piece painted once on first use.</summary>
+public sealed class UiArt
+{
+    internal UiArt() { }
+
+    public Sprite Button(ButtonColour colour) => Art.Get("button", (int)colour, () => PanelArt.Button(colour));
+
+    public Sprite RoundButton(ButtonColour colour) => Art.Get("round_button", (int)colour, () => PanelArt.RoundButton(colour));
+
+    public Sprite Icon(IconKind kind) => Art.Get("icon", (int)kind, () => IconArt.Paint(kind));
+
+    public Sprite Panel => Art.Get("panel", 0, PanelArt.Panel);
+
+    public Sprite DarkPanel => Art.Get("panel", 1, PanelArt.DarkPanel);
+
+    public Sprite SlotFrame => Art.Get("slot_frame", 0, PanelArt.SlotFrame);
+
+    public Sprite ProgressTrack => Art.Get("progress", 0, PanelArt.ProgressTrack);
+
+    public Sprite ProgressFill => Art.Get("progress", 1, PanelArt.ProgressFill);
+}

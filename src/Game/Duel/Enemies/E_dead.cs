@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
+using Game.Duel.Feedback;
+using Game.Duel.Match;
+using Game.Duel.Player.Health;
+
+namespace Game.Duel.Enemies;
+
+/// <summary>
+/// Turns a killed enemy into a ragdoll, pays the kill and starts its removal. <see cref="OnEnemyDead"/> is
+/// raised when an enemy other than a swordsman leaves play.
+/// </summary>
+public sealed class E_dead : Component
+{
+    public delegate void EnemyDeadAction();
+
+    /// <summary>An enemy other than a swordsman has left play.</summary>
+    public static event EnemyDeadAction? OnEnemyDead;
+
+    /// <summary>The ragdoll's limbs: posed by code while alive (kinematic), left to physics at death.</summary>
+    public RigidBody?[] rgd_bodies = [];
+    /// <summary>The torso; the frozen death breaks the joints under it.</summary>
+    public RigidBody? body_rgd;
+    public EnemyPlatform? enemy_platform;
+    public Transform? apple;
+    public HelmetController? helmet;
+    public E_hp? hp;
+    public bool is_headshoted;
+    public bool is_headshoted_by_ice_arrow;
+    public int money_reward = 5;
+
+    /// <summary>Layer of the joints of a frozen enemy that fell apart.</summary>
+    public const int FrozenPiecesLayer = 4;
+
+    /// <summary>Time from the death to the platform's removal, and from there to the body's.</summary>
+    public const float RemovalDelay = 4f;
+
+    private static readonly List<HingeJoint> Joints = new();
+
+    protected override void OnCreate()
+    {
+        hp = GetComponent<E_hp>();
+        foreach (var b in rgd_bodies)
+            if (b.Exists()) b!.Kind = BodyKind.Kinematic;
+    }
+
+    /// <summary>
+    /// Coins for a kill: a headshot kill pays twice the reward for each headshot of the run plus one,
+    /// any other kill the plain reward; the gold bonus is added to both.
+    /// </summary>
+    public static int KillCoins(int money_reward, int headshotsInRow, int goldBonus, bool headshoted, bool headshotedByIceArrow)
+    {
+        if (headshotedByIceArrow || (headshoted && headshotsInRow >= 1))
+            return goldBonus + 2 * money_reward * (headshotsInRow + 1);
+        return money_reward + goldBonus;
+    }
+
+    public void Dead()
+    {
+        if (!hp.Exists() || hp!.isDead) return;
+        hp.isDead = true;
+        MakeRagdoll();
+        var p = Transform.Position2D;
+        Effects.Live?.SpawnPlusOne(new Vector2(p.X + 1f, p.Y + 5f));
+        if (hp.IsFrozen) SoundEffects.Live?.PlayIceDeadSounds();
+        else SoundEffects.Live?.PlayDeadSounds();
+        if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
+        if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
+        AddMoney();
+        ScoreController.Live?.AddPoint();
+        KillHelmet();
+        if (enemy_platform.Exists()) enemy_platform!.DestroyAfterTime();
+    }
+
+    /// <summary>The frozen death: the body falls apart into loose pieces.</summary>
+    public void FrozenDead()
+    {
+        Dead();
+        if (body_rgd.Exists())
+        {
+            Joints.Clear();
+            body_rgd!.Object.GetComponentsInChildren(Joints, true);
+            foreach (var j in Joints)
+            {
+                j.Enabled = false;
+                j.Object.Layer = FrozenPiecesLayer;
+            }
+            Joints.Clear();
+        }
+        foreach (var b in rgd_bodies)
+            if (b.Exists()) b!.Transform.SetParent(Transform, true);
+    }
+
+    public void FireDead()
+    {
+        Dead();
+        if (hp.Exists() && hp!.body_trs.Exists()) Effects.Live?.BurnDeadEffect(hp.body_trs!);
+    }
+
+    public void PoisonDead()
+    {
+        Dead();
+        if (hp.Exists() && hp!.body_trs.Exists()) Effects.Live?.PoisonDeadEffect(hp.body_trs!);
+        SoundEffects.Live?.PlayPoisonSound();
+    }
+
+    public void DeadFromExplosion() => Dead();
+
+    public void SetHeadshoted() => is_headshoted = true;
+
+    public void AddMoney()
+    {
+        Player_statistics.kills_count += 1;
+        int bonus = SingleGameController_1.Live?.gold_bonus_count ?? 0;
+        int coins = KillCoins(money_reward, Player_statistics.headshots_in_row, bonus, is_headshoted, is_headshoted_by_ice_arrow);
+        var panel = GameInventoryPanel.Live;
+        if (panel != null) panel.AddCoins(coins);
+        else World.Log.Warn($"{this}: no in-game inventory panel to take {coins} coins");
+    }
+
+    private void MakeRagdoll()
+    {
+        if (body_rgd.Exists()) body_rgd!.Kind = BodyKind.Dynamic;
+        foreach (var b in rgd_bodies)
+            if (b.Exists()) b!.Kind = BodyKind.Dynamic;
+    }
+
+    /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>
+    public void KillHelmet()
+    {
+        if (!helmet.Exists()) return;
+        helmet!.ReleseHelmet();
+        World.Destroy(helmet.Object, HelmetController.ReleasedLifetime);
+    }
+
+    public void DestroyAfterTime()
+    {
+        RaiseLeftPlay();
+        World.Destroy(Object, RemovalDelay);
+    }
+
+    public void DestroyEnemy()
+    {
+        RaiseLeftPlay();
+        World.Destroy(Object);
+    }
+
+    private void RaiseLeftPlay()
+    {
+        if (hp.Exists() && hp!.enemy_type == E_hp.types_of_enemies.swordsman) return;
+        OnEnemyDead?.Invoke();
+    }
+}

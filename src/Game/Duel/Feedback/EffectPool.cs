@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Duel.Feedback;
+
+/// <summary>
+/// Reuses effect and popup objects so that hits do not allocate once a scene has warmed up. An object taken
+/// from the pool goes back when its effect ends (<see cref="Release"/>) instead of being destroyed; copies
+/// destroyed with their parent (blood in a removed body) simply leave the pool.
+/// </summary>
+public sealed class EffectPool
+{
+    private readonly Dictionary<Template, Stack<SceneObject>> free = new();
+
+    public int FreeCount(Template template) => free.TryGetValue(template, out var s) ? s.Count : 0;
+
+    /// <summary>
+    /// A ready copy of <paramref name="template"/> at <paramref name="position"/>, with <paramref name="rotation"/>
+    /// or the template's own rotation when null, then placed under <paramref name="parent"/> keeping that pose.
+    /// </summary>
+    public SceneObject Take(World world, Template template, Vector3 position, Quaternion? rotation, Transform? parent)
+    {
+        var o = Pop(template);
+        PooledObject tag;
+        if (o == null)
+        {
+            o = world.SpawnLocal(template, null);
+            tag = o.AddComponent<PooledObject>(p => { p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation; });
+        }
+        else
+        {
+            tag = o.GetComponent<PooledObject>()!;
+        }
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation ?? tag.OwnRotation;
+        if (parent != null) o.Transform.SetParent(parent, true);
+        if (!o.ActiveSelf) o.SetActive(true);
+        return o;
+    }
+
+    /// <summary>
+    /// A ready copy of <paramref name="template"/> under <paramref name="parent"/> with the template's own local
+    /// placement there (popups on a canvas).
+    /// </summary>
+    public SceneObject TakeUnder(World world, Template template, Transform parent)
+    {
+        var o = Pop(template);
+        if (o == null)
+        {
+            o = world.SpawnLocal(template, parent);
+            var local = o.Transform.LocalPosition;
+            var anchored = o.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
+            o.AddComponent<PooledObject>(p =>
+            {
+                p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation;
+                p.OwnLocalPosition = local; p.OwnAnchoredPosition = anchored; p.KeepParent = true;
+            });
+            return o;
+        }
+        var tag = o.GetComponent<PooledObject>()!;
+        if (o.Transform.Parent != parent) o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = tag.OwnLocalPosition;
+        o.Transform.LocalRotation = tag.OwnRotation;
+        var rect = o.GetComponent<UiRect>();
+        if (rect != null) rect.AnchoredPosition = tag.OwnAnchoredPosition;
+        o.SetActive(true);
+        return o;
+    }
+
+    /// <summary>Puts a pooled object back; a copy that was not made by a pool is destroyed instead.</summary>
+    public static void Release(SceneObject o)
+    {
+        var tag = o.GetComponent<PooledObject>();
+        if (tag == null || tag.Pool == null) { o.World.Destroy(o); return; }
+        o.SetActive(false);
+        // Effects left on a body part would go with it; popups stay on their canvas.
+        if (o.Transform.Parent != null && !tag.KeepParent) o.Transform.SetParent(null, true);
+        if (!tag.Pool.free.TryGetValue(tag.Template!, out var stack)) tag.Pool.free[tag.Template!] = stack = new Stack<SceneObject>();
+        stack.Push(o);
+    }
+
+    private SceneObject? Pop(Template template)
+    {
+        if (!free.TryGetValue(template, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.Exists()) return o;
+        }
+        return null;
+    }
+}
+
+/// <summary>Marks an object as owned by an <see cref="EffectPool"/>.</summary>
+public sealed class PooledObject : Component
+{
+    public EffectPool? Pool;
+    public Template? Template;
+    public Quaternion OwnRotation = Quaternion.Identity;
+    public Vector3 OwnLocalPosition;
+    public Vector2 OwnAnchoredPosition;
+    /// <summary>Stays under its parent while pooled (popups under their canvas).</summary>
+    public bool KeepParent;
+}

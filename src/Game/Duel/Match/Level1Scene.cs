@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Duel.Feedback;
+using Game.Duel.Player;
+using Game.Duel.Projectiles;
+
+namespace Game.Duel.Match;
+
+/// <summary>
+/// The single-player duel's scene "level1": camera, ground, the player's bowman on the left with the
+/// aiming aid, the arrow selection, and the kill zones that remove what leaves the field.
+/// </summary>
+public static class Level1Scene
+{
+    public const string Name = "level1";
+
+    public const int GroundLayer = 8;
+    public const int PlayerLayer = 9;
+
+    public const float CameraSize = 14f;
+    public const float CameraDepth = -10f;
+    /// <summary>Where the bowman stands on a screen no wider than 1.37:1; wider screens move him to the edge.</summary>
+    public static readonly Vector3 PlayerPosition = new(-15f, -9.74f, 0f);
+    /// <summary>Height of the grass line, just under the bowman's feet.</summary>
+    public const float GroundTop = -11.85f;
+    public const float GroundHalfWidth = 60f;
+    public const float GroundDepth = 20f;
+    /// <summary>Arrows beyond these lines have left the field.</summary>
+    public const float FieldHalfWidth = 70f;
+    public const float FieldBottom = -40f;
+    public const float KillZoneThickness = 10f;
+
+    public static void Register(World world)
+    {
+        world.Layers.Name(GroundLayer, HitTags.Ground);
+        world.Layers.Name(PlayerLayer, PlayerBowman.Layer);
+        world.Physics.SetLayerCollision(PlayerLayer, PlayerLayer, false);
+        PlayerArrowTemplates.Register(world.Resources);
+        world.Scenes.Register(Name, Build);
+    }
+
+    public static void Build(World world)
+    {
+        // The camera comes first: the bowman's placement reads it when he is created.
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, CameraDepth);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = CameraSize;
+            c.Background = new Color32(150, 196, 230);
+        });
+
+        BuildGround(world);
+        BuildKillZones(world);
+
+        world.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
+        world.CreateObject("AimTips").AddComponent<AimTips>(a =>
+        {
+            a.TrajectoryPointPrefeb = PreviewDotTemplates.Normal;
+            a.TrajectoryPointPrefeb_red = PreviewDotTemplates.RedDot;
+        });
+
+        PlayerBowman.Build(world, PlayerPosition);
+        Enemies.Level1Enemies.Build(world);
+        MatchSceneParts.Build(world);
+    }
+
+    private static void BuildGround(World world)
+    {
+        var ground = world.CreateObject("Ground");
+        ground.Tag = HitTags.Ground;
+        ground.Layer = GroundLayer;
+        ground.Transform.Position = new Vector3(0f, GroundTop, 0f);
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(GroundHalfWidth * 2f, GroundDepth);
+            c.Offset = new Vector2(0f, -GroundDepth / 2f);
+        });
+        var tile = Game.Art.Art.Ground;
+        float step = tile.Size.X;
+        float visibleHalf = CameraSize * 3f;
+        for (float x = -visibleHalf; x <= visibleHalf; x += step)
+        {
+            var piece = world.CreateObject("ground_tile", ground.Transform);
+            piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            piece.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = tile;
+                r.SortingOrder = 1;
+            });
+        }
+    }
+
+    private static void BuildKillZones(World world)
+    {
+        var bounds = world.CreateObject("FieldBounds");
+        Zone(world, bounds, "bottom", new Vector2(0f, FieldBottom), new Vector2(FieldHalfWidth * 2f, KillZoneThickness));
+        Zone(world, bounds, "left", new Vector2(-FieldHalfWidth, 0f), new Vector2(KillZoneThickness, 200f));
+        Zone(world, bounds, "right", new Vector2(FieldHalfWidth, 0f), new Vector2(KillZoneThickness, 200f));
+    }
+
+    private static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var zone = world.CreateObject(name, parent.Transform);
+        zone.Transform.Position = new Vector3(centre, 0f);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+        });
+        zone.AddComponent<ObjectDestroyer>();
+    }
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Game.Duel.Player;
+
+/// <summary>
+/// The arrow kind and slot chosen in the match's slot bar, and the element settings of the player's
+/// special arrows. This part holds the selection that the bows read and the settings that enemy health
+/// reads; the newest copy in a scene is the instance.
+/// </summary>
+public sealed partial class CurrentWeapon : Component
+{
+    public static CurrentWeapon? instance { get; internal set; }
+
+    /// <summary>Selected arrow kind, 0 (the basic arrow) at start.</summary>
+    public int current_weapon_id;
+    /// <summary>Selected slot 0..2, 0 at start.</summary>
+    public int current_weapon_slot;
+
+    public float fire_damage_per_second;
+    public float fire_damage_duration;
+    public float freezing_duration;
+    public float poison_damage_per_second;
+    public float poison_damage_duration;
+
+    /// <summary>The selected arrow kind of the scene's instance; the basic arrow when the scene has none.</summary>
+    public static int SelectedArrowKind => instance.Exists() ? instance!.current_weapon_id : 0;
+
+    protected override void OnCreate() => instance = this;
+}

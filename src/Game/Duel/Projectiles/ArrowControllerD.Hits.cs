@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Duel.Enemies;
+using Game.Duel.Feedback;
+
+namespace Game.Duel.Projectiles;
+
+/// <summary>
+/// The hits of a projectile: each trigger contact is dispatched by the touched collider's tag and confirmed
+/// by a line cast along the shaft, whose hits are struck nearest first (so a helmet in front of a head takes
+/// the hit). Flesh holds a sticking projectile and the zone takes the damage; the struck body is pushed at
+/// the end of the frame.
+/// </summary>
+public sealed partial class ArrowControllerD
+{
+    // Contacts are rare, but one list for every cast keeps them free of garbage.
+    private static readonly List<LineHit> ShaftHits = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var detect = other.Object.GetComponent<DetectPlayer>();
+        var outcome = ArrowDispatch.Classify(Object.Tag, other.Object.Tag, isHandle,
+            detect != null && detect.IdPlayer == player, isStack, isTwoPlayerInOneScreen,
+            otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
+        switch (outcome)
+        {
+            case ContactOutcome.StickInGround: StickInGround(); break;
+            case ContactOutcome.Helmet: CollideWithHelmet(); break;
+            case ContactOutcome.AxeClash: CollideWithAxe(); break;
+            case ContactOutcome.Shield: CollideWithShield(); break;
+            case ContactOutcome.Block: CollideWithBlock(); break;
+            case ContactOutcome.EnemyFlesh:
+            case ContactOutcome.PlayerFlesh: ScanFlesh(outcome); break;
+        }
+    }
+
+    /// <summary>Casts the shaft line from the projectile to its tip; hits come nearest first.</summary>
+    private List<LineHit> CastShaft()
+    {
+        ShaftHits.Clear();
+        var tip = point.Exists() ? point!.Position2D : Transform.Position2D;
+        World.Physics.LineCast(Transform.Position2D, tip, ShaftHits);
+        return ShaftHits;
+    }
+
+    private void ScanFlesh(ContactOutcome scan)
+    {
+        var hits = CastShaft();
+        // Impacts may start routines or casts of their own; walk a stable count.
+        for (int i = 0, n = hits.Count; i < n && i < hits.Count; i++)
+        {
+            var h = hits[i];
+            switch (ArrowDispatch.ClassifyShaftHit(scan, h.Collider.Object.Tag))
+            {
+                case ShaftOutcome.Helmet: ImpactWithHelmet(h); break;
+                case ShaftOutcome.Shield: ImpactWithShield(h); break;
+                case ShaftOutcome.EnemyFlesh:
+                    var zone = h.Collider.Object.GetComponent<E_criticalPoint>();
+                    if (zone != null) FleshImpact(h, zone);
+                    break;
+                case ShaftOutcome.PlayerFlesh: PlayerFleshImpact(h); break;
+            }
+        }
+    }
+
+    private void CollideWithHelmet()
+    {
+        var hits = CastShaft();
+        for (int i = 0, n = hits.Count; i < n && i < hits.Count; i++)
+            if (hits[i].Collider.Object.Tag == HitTags.Helmet) ImpactWithHelmet(hits[i]);
+    }
+
+    /// <summary>Sticks a projectile into flesh and hands the zone its hit; the push waits for the end of the frame.</summary>
+    private void FleshImpact(LineHit h, E_criticalPoint zone)
+    {
+        if (isStack) return;
+        if (damage_type == damage_types.explosive)
+        {
+            SpawnExplotion(h.Point.X, h.Point.Y);
+            return;
+        }
+        if (ArrowDispatch.SticksInFlesh(damage_type)) StickInto(h, isPlayer: false);
+        if (blade.Exists()) zone.TakeHit(blade!, FlightAngle(), damage_type, damage);
+    }
+
+    private void StickInto(LineHit h, bool isPlayer)
+    {
+        var velocity = rgb?.Velocity ?? Vector2.Zero;
+        Stack();
+        if (rgb != null) rgb.Simulated = false;
+        if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckBladeOrder;
+        if (isAxe && handle.Exists()) handle!.Transform.SetParent(Transform, true);
+        Transform.SetParent(h.ColliderTransform, true);
+        var body = h.Transform.Object.GetComponent<RigidBody>();
+        TransferArrowImpact(body, velocity * PushPerVelocity, h.Transform.Object.Name, isPlayer);
+        DeleteSmoke();
+    }
+
+    private float FlightAngle() => rgb?.Rotation ?? Transform.Angle;
+
+    // The one push a projectile can owe: it sticks or bounces only once.
+    private RigidBody? pushBody;
+    private Vector2 pushForce;
+    private string pushName = "";
+    private bool pushIsPlayer, pushIsArmour;
+    private bool exploded;
+
+    /// <summary>
+    /// Pushes the struck body once, after the frame in which the hit was resolved, so a lethal hit has
+    /// already made it a ragdoll. Held in fields rather than a routine, so hits make no garbage.
+    /// </summary>
+    public void TransferArrowImpact(RigidBody? body, Vector2 push, string struckName, bool isPlayer) =>
+        QueuePush(body, push, struckName, isPlayer, armour: false);
+
+    private void QueuePush(RigidBody? body, Vector2 push, string struckName, bool isPlayer, bool armour)
+    {
+        if (exploded) return;
+        pushBody = body;
+        pushForce = push;
+        pushName = struckName;
+        pushIsPlayer = isPlayer;
+        pushIsArmour = armour;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        var body = pushBody;
+        if (body == null) return;
+        pushBody = null;
+        if (!body.Exists()) return;
+        if (pushIsArmour) body.AddForce(isSpear ? pushForce * 2f : pushForce);
+        else DeliverFleshPush(body);
+    }
+
+    private void DeliverFleshPush(RigidBody body)
+    {
+        if (!isSpear)
+        {
+            body.AddForce(pushForce);
+            return;
+        }
+        if (!pushIsPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp!.IsFrozen)
+        {
+            body.AddForce(pushForce);
+            return;
+        }
+        body.AddForce(pushForce * (pushName == HitTags.BodyName ? 3f : 1.5f));
+        if (pushIsPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
+        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade!, Transform.Angle);
+    }
+
+    // The armour half (shields, blocks, thrown axes) and the player's own hit zones plug in here.
+    partial void CollideWithAxe();
+    partial void CollideWithShield();
+    partial void CollideWithBlock();
+    partial void ImpactWithShield(LineHit h);
+    partial void PlayerFleshImpact(LineHit h);
+}

@@ -1,0 +1,14 @@
+using Engine.Core;
+
+namespace Game.Shell.Scenes;
+
+/// <summary>Registers the shell's scenes by name.</summary>
+public static class ShellScenes
+{
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneTable.InitScene, InitScene.Build);
+        world.Scenes.Register(SceneTable.MainMenu, Menu.MainMenuScene.Build);
+        world.Scenes.Register(SceneTable.Level0, Level0Scene.Build);
+    }
+}

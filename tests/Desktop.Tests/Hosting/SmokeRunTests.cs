@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Desktop.Tests.Support;
+using StbImageSharp;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The program run as a child process: what a person sees on the console and in the exit code.</summary>
+public sealed class SmokeRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("desktop-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string TempFile(string name, string? text = null)
+    {
+        var path = Path.Combine(folder, name);
+        if (text != null) File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("unknown argument '--fast'", "--fast")]
+    [InlineData("--frames wants a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--screenshot, --input and --dump need --frames N", "--screenshot", "x.png")]
+    [InlineData("unknown scene 'NoSuchScene'", "--scene", "NoSuchScene", "--frames", "2")]
+    [InlineData("cannot read the input script 'missing.json'", "--frames", "2", "--input", "missing.json")]
+    public void BadArgumentsExitNonZeroWithAClearMessage(string message, params string[] args)
+    {
+        var result = DesktopProcess.Run(args);
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("error: " + message, result.Errors);
+    }
+
+    [Fact]
+    public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
+    {
+        // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "dummy" }, "--frames", "2");
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("error: no OpenGL device to draw with", result.Errors);
+    }
+
+    [Fact]
+    public void AMalformedInputScriptIsRefusedBeforeAnythingRuns()
+    {
+        var script = TempFile("script.json", """[{"frame":10,"action":"down","x":300}]""");
+        var result = DesktopProcess.Run("--frames", "20", "--input", script);
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("event 0: give both \"x\" and \"y\" or neither", result.Errors);
+        Assert.DoesNotContain("first frame drawn", result.Output);
+    }
+
+    [Theory]
+    [InlineData("")] // the game's first scene
+    [InlineData(Game.Art.ArtShowcaseScene.Name)]
+    public void ASceneRunsHeadlessAndWritesAPictureAndItsState(string scene)
+    {
+        var shot = TempFile("shot.png");
+        var dump = TempFile("state.json");
+        var script = TempFile("script.json", """
+            [{"frame":5,"action":"down","x":300,"y":200},{"frame":7,"action":"move","x":320,"y":210},
+             {"frame":9,"action":"up"},{"frame":10,"action":"back"}]
+            """);
+        string[] sceneArgs = scene.Length == 0 ? [] : ["--scene", scene];
+        var result = DesktopProcess.Run([.. sceneArgs, "--seed", "3", "--frames", "12", "--screenshot", shot, "--input", script, "--dump", dump]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("first frame drawn", result.Output);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 3 * 97)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        Assert.True(colours.Count > 20, $"the picture has only {colours.Count} colours: blank");
+
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
+        var loaded = state.RootElement.GetProperty("scene").GetString();
+        // The first scene may already have moved the game on to the next one.
+        if (scene.Length > 0) Assert.Equal(scene, loaded);
+        else Assert.False(string.IsNullOrEmpty(loaded));
+    }
+}

@@ -1,0 +1,137 @@
+using Desktop.Rendering;
+using Desktop.Tests.Support;
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
+
+namespace Desktop.Tests.Rendering;
+
+[Collection(DevicesCollection.Name)]
+public class TextureCacheTests(OffscreenGraphics graphics)
+{
+    private static Color[] DrawTexture(GraphicsDevice device, TextureCache cache, Engine.Rendering.Texture texture)
+    {
+        using var target = new RenderTarget2D(device, texture.Width, texture.Height);
+        device.SetRenderTarget(target);
+        device.Clear(Color.Black);
+        using (var batch = new SpriteBatch(device))
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+            batch.Draw(cache.Get(texture), Vector2.Zero, Color.White);
+            batch.End();
+        }
+        device.SetRenderTarget(null);
+        return Pixels.Read(target);
+    }
+
+    [Fact]
+    public void UploadsOnceAndAgainWhenTheVersionMoves()
+    {
+        graphics.Run(device =>
+        {
+            using var cache = new TextureCache(device);
+            var texture = new Engine.Rendering.Texture("t", 2, 2);
+            texture[0, 0] = new Color32(255, 0, 0);
+            texture[1, 0] = new Color32(0, 255, 0);
+            texture[0, 1] = new Color32(0, 0, 255);
+            texture[1, 1] = new Color32(255, 255, 255, 128);
+
+            var first = DrawTexture(device, cache, texture);
+            Assert.Equal(new Color(255, 0, 0), first.At(2, 0, 0));
+            Assert.Equal(new Color(0, 255, 0), first.At(2, 1, 0));
+            Assert.Equal(new Color(0, 0, 255), first.At(2, 0, 1));
+            // Half-transparent white over black: blending saw straight alpha turned premultiplied.
+            Assert.True(Pixels.Near(first.At(2, 1, 1), new Color(128, 128, 128), 2), first.At(2, 1, 1).ToString());
+
+            var gpu = cache.Get(texture);
+            texture[0, 0] = new Color32(255, 255, 0);
+            Assert.Equal(new Color(255, 0, 0), DrawTexture(device, cache, texture).At(2, 0, 0));
+
+            texture.MarkChanged();
+            Assert.Equal(new Color(255, 255, 0), DrawTexture(device, cache, texture).At(2, 0, 0));
+            Assert.Same(gpu, cache.Get(texture));
+            Assert.Equal(1, cache.Count);
+            return 0;
+        });
+    }
+
+    [Fact]
+    public void PicturesAreWrittenAsOpaquePngsTopRowFirst()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"desktop-tests-{Guid.NewGuid():N}", "shot.png");
+        graphics.Run(device =>
+        {
+            using var target = new RenderTarget2D(device, 4, 2);
+            device.SetRenderTarget(target);
+            device.Clear(new Color(10, 20, 30));
+            using (var batch = new SpriteBatch(device))
+            using (var white = new Texture2D(device, 1, 1))
+            {
+                white.SetData([Color.White]);
+                batch.Begin();
+                batch.Draw(white, new Rectangle(0, 0, 1, 1), new Color(200, 100, 50));
+                batch.End();
+            }
+            device.SetRenderTarget(null);
+            PngWriter.Write(target, path);
+            return 0;
+        });
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+        Assert.Equal((4, 2), (image.Width, image.Height));
+        Assert.Equal(new byte[] { 200, 100, 50, 255 }, image.Data[..4]);
+        Assert.Equal(new byte[] { 10, 20, 30, 255 }, image.Data[4..8]);
+        Assert.Equal(new byte[] { 10, 20, 30, 255 }, image.Data[^4..]);
+    }
+
+    [Fact]
+    public void SmallTexturesShareAnAtlasPageWithoutBleedingIntoEachOther()
+    {
+        graphics.Run(device =>
+        {
+            using var cache = new TextureCache(device);
+            var red = Solid("red", 8, 8, new Color32(255, 0, 0));
+            var green = Solid("green", 8, 8, new Color32(0, 255, 0));
+            var large = Solid("large", TextureAtlas.MaxSide + 1, 4, new Color32(0, 0, 255));
+
+            var redPage = cache.GetRegion(red, new RectInt(0, 0, 8, 8), out var redSource);
+            var greenPage = cache.GetRegion(green, new RectInt(0, 0, 8, 8), out var greenSource);
+            Assert.Same(redPage, greenPage);
+            Assert.NotEqual(redSource, greenSource);
+            Assert.Equal(TextureAtlas.PageSize, redPage.Width);
+            var largeTexture = cache.GetRegion(large, new RectInt(0, 0, 4, 4), out var largeSource);
+            Assert.Equal((TextureAtlas.MaxSide + 1, 4), (largeTexture.Width, largeTexture.Height));
+            Assert.Equal(new Rectangle(0, 0, 4, 4), largeSource);
+
+            // Stretched eight times with linear filtering, the red picture's rim stays red.
+            using var target = new RenderTarget2D(device, 64, 64);
+            device.SetRenderTarget(target);
+            device.Clear(Color.Black);
+            using (var batch = new SpriteBatch(device))
+            {
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+                batch.Draw(redPage, new Rectangle(0, 0, 64, 64), redSource, Color.White);
+                batch.End();
+            }
+            device.SetRenderTarget(null);
+            var pixels = Pixels.Read(target);
+            foreach (var (x, y) in new[] { (0, 0), (63, 0), (0, 63), (63, 63), (32, 32) })
+                Assert.Equal(new Color(255, 0, 0), pixels.At(64, x, y));
+
+            green[0, 0] = new Color32(255, 255, 255);
+            green.MarkChanged();
+            Assert.Same(greenPage, cache.GetRegion(green, new RectInt(0, 0, 8, 8), out var again));
+            Assert.Equal(greenSource, again);
+            return 0;
+        });
+    }
+
+    private static Engine.Rendering.Texture Solid(string name, int width, int height, Color32 colour)
+    {
+        var texture = new Engine.Rendering.Texture(name, width, height);
+        Array.Fill(texture.Pixels, colour);
+        return texture;
+    }
+}
