@@ -52,9 +52,6 @@ public abstract class Collider : Component
     /// <summary>Transform of the owning body's object, or the collider's own when it is static.</summary>
     public Transform BodyTransform => AttachedBody?.Transform ?? Transform;
 
-    /// <summary>Whether the shape has any extent at the current scale.</summary>
-    public bool HasShape => Fixtures.Count > 0;
-
     /// <summary>The simulation body carrying the fixtures.</summary>
     internal Body? Host => Body?.Aether ?? StaticBody;
 

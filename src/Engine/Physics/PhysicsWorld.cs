@@ -45,8 +45,6 @@ public sealed partial class PhysicsWorld
     }
 
     internal AetherWorld Aether => aether;
-    internal IReadOnlyList<RigidBody> Bodies => bodies;
-    internal IReadOnlyList<Collider> StaticColliders => staticColliders;
 
     public Vector2 Gravity
     {
@@ -150,18 +148,29 @@ public sealed partial class PhysicsWorld
             }
             var t = b.Transform;
             var p = body.Position;
-            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            SetWorldAngle(t, body.Rotation * AetherMath.RadToDeg);
+            if (t.Parent == null && IsFlat(t.LocalRotation))
+            {
+                // A root turned only in the plane: its local pose is its world pose.
+                t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
+                t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            }
+            else
+            {
+                t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+                SetWorldAngle(t, body.Rotation * AetherMath.RadToDeg);
+            }
             b.SyncedVersion = t.Version;
             foreach (var c in b.Colliders) c.SyncedVersion = c.Transform.Version;
         }
     }
 
+    private static bool IsFlat(Quaternion q) => MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f;
+
     /// <summary>Sets the angle about the view axis and keeps any tilt out of the plane (mirrored rigs).</summary>
     private static void SetWorldAngle(Core.Transform t, float degrees)
     {
         var q = t.Rotation;
-        if (MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f) { t.Angle = degrees; return; }
+        if (IsFlat(q)) { t.Angle = degrees; return; }
         float delta = (degrees - t.Angle) * AetherMath.DegToRad;
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, delta) * q;
     }

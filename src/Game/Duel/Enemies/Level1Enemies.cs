@@ -18,7 +18,7 @@ namespace Game.Duel.Enemies;
 public static class Level1Enemies
 {
     /// <summary>Where the bowmen's platforms stand (the middle of each walking surface).</summary>
-    public static readonly Vector2[] BowmanPlaces = [new(11f, -9.2f), new(17f, -3.5f), new(8f, 2.5f)];
+    public static readonly Vector2[] BowmanPlaces = [new(11f, -11.3f), new(17f, -4f), new(7f, 2.5f)];
 
     // Element settings of the special arrows.
     public const float FireDamagePerSecond = 2f;
@@ -46,12 +46,12 @@ public static class Level1Enemies
         FeedbackTemplates.AddServices(world, SpritesOf(art.Parts), SpritesOf(art.FrozenParts));
         AddCoinCounter(world, canvas);
         FillElementSettings(world);
+        Projectiles.ArrowKinds.ConfigureLayer(world);
 
         var zone = world.CreateObject(Projectiles.HitTags.KillZoneName);
         zone.Transform.Position = new Vector3(KillZoneCentre, 0f);
         zone.AddComponent<BoxCollider>(c => { c.Size = KillZoneSize; c.IsTrigger = true; });
 
-        foreach (var place in BowmanPlaces) world.Spawn(EnemyTemplates.Bowman, place);
     }
 
     private static SceneObject AddCanvas(World world)
