@@ -67,6 +67,7 @@ public sealed class E_dead : Component
         if (hp.IsFrozen) SoundEffects.Live?.PlayIceDeadSounds();
         else SoundEffects.Live?.PlayDeadSounds();
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
+        if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
         AddMoney();
         ScoreController.Live?.AddPoint();
         KillHelmet();

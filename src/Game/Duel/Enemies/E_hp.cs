@@ -47,6 +47,7 @@ public sealed class E_hp : Component
         if (damage_type != damage_types.ice && !IsFrozen) Effects.Live?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return;
 
+        if (enemy_type == types_of_enemies.quivan && GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.miss_offset = true;
         hp -= damage;
         if (hp > 0f) { ChangeEnemyState(damage_type); return; }
         // A lethal ice hit freezes instead; the thaw or the next hit kills.
@@ -109,6 +110,7 @@ public sealed class E_hp : Component
         current_state = states.frozen;
         freezing_time = ElementSettings.Current(World).freezing_duration;
         if (anim != null) anim.Enabled = false;
+        if (GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.is_frozen = true;
         ShowBodySprites(frozen: true);
         SoundEffects.Live?.PlayFreezeSound();
     }
@@ -118,6 +120,11 @@ public sealed class E_hp : Component
         if (hp <= 0f) { Dead(); return; }
         current_state = states.normal;
         if (anim != null) anim.Enabled = true;
+        if (GetComponent<Bowman.EnemyAimingD>() is { } aim)
+        {
+            aim.is_frozen = false;
+            aim.StartShooting();
+        }
         ShowBodySprites(frozen: false);
     }
 

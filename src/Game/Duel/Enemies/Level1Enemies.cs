@@ -52,7 +52,6 @@ public static class Level1Enemies
         zone.Transform.Position = new Vector3(KillZoneCentre, 0f);
         zone.AddComponent<BoxCollider>(c => { c.Size = KillZoneSize; c.IsTrigger = true; });
 
-        foreach (var place in BowmanPlaces) world.Spawn(EnemyTemplates.Bowman, place);
     }
 
     private static SceneObject AddCanvas(World world)

@@ -64,6 +64,7 @@ public static class Level1Scene
 
         PlayerBowman.Build(world, PlayerPosition);
         Enemies.Level1Enemies.Build(world);
+        MatchSceneParts.Build(world);
     }
 
     private static void BuildGround(World world)

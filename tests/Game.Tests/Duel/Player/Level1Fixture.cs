@@ -41,6 +41,22 @@ internal sealed class Level1Fixture
 
     public Vector2 Screen(Vector2 world) => Camera.WorldToScreen(world);
 
+    /// <summary>Stops the spawner and takes its enemies away, for shots into an empty field.</summary>
+    public void ClearEnemies()
+    {
+        var spawner = World.FindComponent<Game.Duel.Match.Spawning.EnemySpawner>();
+        if (spawner != null) spawner.Enabled = false;
+        var enemies = new List<Game.Duel.Enemies.E_hp>();
+        World.FindComponents(enemies);
+        foreach (var e in enemies)
+        {
+            var platform = e.GetComponent<Game.Duel.Enemies.E_dead>()?.enemy_platform;
+            if (platform != null) World.Destroy(platform.Object);
+            World.Destroy(e.Object);
+        }
+        Host.Step();
+    }
+
     /// <summary>A world point a little in front of the bowman, where drags start.</summary>
     public Vector2 PressPoint => Player.Transform.Position2D + new Vector2(4f, 2f);
 

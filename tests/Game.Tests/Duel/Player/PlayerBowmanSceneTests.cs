@@ -43,6 +43,7 @@ public class PlayerBowmanSceneTests
     public void The_arrow_turns_along_its_flight_and_sticks_where_it_lands()
     {
         var level = new Level1Fixture();
+        level.ClearEnemies();
         level.Shoot(AtAngle(45f, 5f));
         var arrow = level.FlyingArrows().Single();
         level.Host.RunFrames(40);

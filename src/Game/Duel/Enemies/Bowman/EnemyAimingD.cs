@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Duel.Match;
+
+namespace Game.Duel.Enemies.Bowman;
+
+/// <summary>
+/// The enemy bowman's shot cycle: wait, pick a launch angle in a band above the line of sight to the
+/// player, solve the launch speed that lands the arrow on the player under gravity, turn and draw for half
+/// a second, hold half a second, and shoot with that speed spoiled by a miss spread. The spread widens once
+/// the bowman is wounded and becomes a sure miss for a player who keeps dying to the first enemy.
+/// </summary>
+public sealed class EnemyAimingD : Component
+{
+    public const float RadToDeg = 57.29578f;
+    public const float DegToRad = 0.017453292f;
+    public const float Gravity = 9.81f;
+    /// <summary>The shot's push is this times the launch speed; the arrow's mass turns it into that speed in one step.</summary>
+    public const float ForcePerSpeed = 195f;
+    public const float RigRatio = 0.4334147f;
+    public const float LowestAngle = -60f;
+    public const float SightCap = -5f, MercySightCap = -15f;
+    /// <summary>From this many matches lost to the first enemy on, the bowman misses on purpose.</summary>
+    public const int MercyDeaths = 2;
+    public const float TurnTime = 0.5f, HoldTime = 0.5f;
+    public const float MaxDraw = 6f, DrawPerSpeed = 1f / 6f;
+    public const float StringX = -0.4f, StringTop = 1.38f, StringMiddle = 0.1f, StringPerDraw = 0.25f;
+    public const float HandPerDraw = 0.25f;
+
+    public Transform R_arm = null!, L_arm = null!;
+    /// <summary>The drawing hand: it slides along the drawing arm and falls free at death.</summary>
+    public Transform R_arm_part = null!;
+    public Transform? head;
+    public Transform L_arm_part = null!;
+    public Transform? bow;
+    public Transform bow_point = null!;
+    public SpriteRenderer? R_arm_spr_rnd;
+    public LineRenderer? bowstring;
+    public float k;
+    /// <summary>The arrow held while aiming; shots leave from its pose.</summary>
+    public SceneObject? arrow;
+    public Template? bullet;
+    public Transform? target;
+    public float previousAngle, angle, power, startTime, offset, distance;
+    public bool is_Dead, is_frozen, miss_offset;
+    public float minShotDelay = 1f, maxShotDelay = 3f;
+    public float time_between_shots;
+    public AudioClip[] lunching_arrow_sound = [];
+    public bool with_apple;
+    /// <summary>Rig data: how far behind the grip point along the drawing arm the hand's pivot rests.</summary>
+    public float hand_rest_offset = 1.607f;
+    /// <summary>Rig data: above this local height the hand is pulled past the string and its sprite hides.</summary>
+    public float hand_hidden_above = 0.029f;
+    /// <summary>Rig data: where the hand hangs once the bowman is dead.</summary>
+    public float hand_dead_height = -0.76f;
+
+    private RigidBody? pendingBody;
+    private Vector2 pendingForce;
+
+    protected override void OnStart()
+    {
+        k = RigRatio;
+        target = SingleGameController_1.Live?.player?.Transform;
+        if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
+        angle = 0f;
+        if (bowstring != null)
+        {
+            bowstring.PointCount = 3;
+            bowstring.SortingOrder = 3;
+        }
+        ResetBowString();
+        StartShooting();
+    }
+
+    public void StartShooting()
+    {
+        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        time_between_shots = World.Random.Range(minShotDelay, maxShotDelay);
+        CallLater(nameof(FindAngleAndPower), World.Random.Range(1f, 2f));
+    }
+
+    public void FindAngleAndPower()
+    {
+        if (is_Dead || is_frozen || target == null || !target.Object.Exists()) return;
+        Reset_R_arm_part();
+        if (arrow.Exists()) arrow!.SetActive(true);
+        previousAngle = angle;
+        float sight = SightAngle(Transform.Position2D, target.Position2D);
+        float cap = GlobalVariables.deaths_from_first_enemy_count < MercyDeaths ? SightCap : MercySightCap;
+        angle = World.Random.Range(LowestAngle, sight + cap);
+        power = LaunchSpeed(LaunchPointFor(angle), target.Position2D, angle);
+        distance = MathF.Min(power * DrawPerSpeed, MaxDraw);
+        startTime = World.Clock.Now;
+        StartRoutine(Rotate());
+    }
+
+    /// <summary>The elevation of the line from the bowman down to the player, in degrees.</summary>
+    public static float SightAngle(Vector2 origin, Vector2 target)
+    {
+        var d = origin - target;
+        float len = d.Length();
+        if (len < 1e-6f) return 0f;
+        return MathF.Asin(Math.Clamp(d.Y / len, -1f, 1f)) * RadToDeg;
+    }
+
+    /// <summary>
+    /// The signed launch speed along the angle that lands a shot from <paramref name="o"/> on
+    /// <paramref name="t"/> under gravity (negative when the target is to the left); 0 when no arc reaches it.
+    /// </summary>
+    public static float LaunchSpeed(Vector2 o, Vector2 t, float angleDegrees)
+    {
+        float a = angleDegrees * DegToRad;
+        float dx = t.X - o.X;
+        float drop = (o.Y + dx * MathF.Tan(a) - t.Y) * 2f / Gravity;
+        if (!(drop > 0f) || MathF.Abs(MathF.Cos(a)) < 1e-6f) return 0f;
+        float c = MathF.Sqrt(drop);
+        return dx / c / MathF.Cos(a);
+    }
+
+    /// <summary>
+    /// Where the held arrow will be once the arms are turned to <paramref name="a"/>: the shot leaves from
+    /// there, so the solution is made for that point rather than the bowman's feet.
+    /// </summary>
+    private Vector2 LaunchPointFor(float a)
+    {
+        if (!arrow.Exists()) return Transform.Position2D;
+        var saved = R_arm.Rotation;
+        R_arm.Rotation = ZRotation(a - 90f);
+        var p = arrow!.Transform.Position2D;
+        R_arm.Rotation = saved;
+        return p;
+    }
+
+    private IEnumerator Rotate()
+    {
+        if (is_Dead || is_frozen) yield break;
+        while (true)
+        {
+            float f = 2f * (World.Clock.Now - startTime);
+            float t = Math.Clamp(f, 0f, 1f);
+            RotateHandsAndBow(previousAngle + (angle - previousAngle) * t, distance * t);
+            yield return null;
+            if (f > 1f) break;
+        }
+        CallLater(nameof(LaunchingArrow), HoldTime);
+    }
+
+    public void Reset_R_arm_part()
+    {
+        var p = R_arm.InverseTransformPoint(bow_point.Position2D);
+        R_arm_part.LocalPosition = new Vector3(0f, p.Y + hand_rest_offset, R_arm_part.LocalPosition.Z);
+        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
+    }
+
+    /// <summary>The pose for aim angle <paramref name="a"/> and draw <paramref name="d"/>.</summary>
+    public void RotateHandsAndBow(float a, float d)
+    {
+        if (is_Dead || is_frozen) return;
+        if (head != null && a > -25f && a < 25f && !with_apple) head.Rotation = ZRotation(a);
+        R_arm.Rotation = ZRotation(a - 90f);
+        float b = MathF.Asin(Math.Clamp(k * MathF.Sin(a * DegToRad), -1f, 1f)) * RadToDeg;
+        L_arm.Rotation = ZRotation(a + b - 90f);
+        var p = R_arm.InverseTransformPoint(bow_point.Position2D);
+        offset = p.Y + hand_rest_offset;
+        float y = -HandPerDraw * d + offset;
+        R_arm_part.LocalPosition = new Vector3(0f, y, R_arm_part.LocalPosition.Z);
+        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = !(y > hand_hidden_above);
+        if (bow != null) bow.LocalAngle = -(b + 90f);
+        bowstring?.SetPoint(1, new Vector3(StringPerDraw * d + StringX, StringMiddle, 0f));
+    }
+
+    public void LaunchingArrow()
+    {
+        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        if (arrow.Exists()) arrow!.SetActive(false);
+        power += GetPowerOffset();
+        if (bullet != null)
+        {
+            var from = arrow.Exists() ? arrow!.Transform : Transform;
+            var shot = World.Spawn(bullet, from.Position, from.Rotation);
+            // The new arrow joins the simulation with the next step; its push is added then, once.
+            pendingBody = shot.GetComponent<RigidBody>();
+            pendingForce = new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power;
+        }
+        else World.Log.Warn($"{this}: no arrow template to shoot");
+        if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
+            World.Audio.PlayOneShot(lunching_arrow_sound[World.Random.Range(0, lunching_arrow_sound.Length)], Vector3.Zero, 1f);
+        ResetBowString();
+        StartShooting();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (pendingBody == null) return;
+        if (pendingBody.Exists()) pendingBody.AddForce(pendingForce);
+        pendingBody = null;
+    }
+
+    /// <summary>The speed error of one shot.</summary>
+    public float GetPowerOffset()
+    {
+        var random = World.Random;
+        if (GlobalVariables.deaths_from_first_enemy_count >= MercyDeaths)
+            return random.Value > 0.5f ? random.Range(4f, 5f) : random.Range(-5f, -4f);
+        float w = SpreadHalfWidth(time_between_shots);
+        float error = random.Range(-w, w);
+        return miss_offset ? error * 2f : error;
+    }
+
+    /// <summary>Half-width of the speed error for a cycle's drawn delay.</summary>
+    public static float SpreadHalfWidth(float timeBetweenShots) => timeBetweenShots switch
+    {
+        <= 1.5f => 4f,
+        <= 2f => 3.5f,
+        <= 3f => 2.5f,
+        _ => 4f,
+    };
+
+    public void ResetBowString()
+    {
+        if (bowstring == null) return;
+        bowstring.SetPoint(0, new Vector3(StringX, StringTop, 0f));
+        bowstring.SetPoint(1, new Vector3(StringX, StringMiddle, 0f));
+        bowstring.SetPoint(2, new Vector3(StringX, -StringTop, 0f));
+    }
+
+    /// <summary>The death: the cycle stops, the drawing hand falls free, and bow and held arrow drop soon after.</summary>
+    public void KillEnemy()
+    {
+        is_Dead = true;
+        CancelCall(nameof(FindAngleAndPower));
+        CancelCall(nameof(LaunchingArrow));
+        var hand = R_arm_part.Object.GetComponent<RigidBody>();
+        if (hand != null) hand.Kind = BodyKind.Dynamic;
+        var hinge = R_arm_part.Object.GetComponent<HingeJoint>();
+        if (hinge != null) hinge.Enabled = true;
+        ResetBowString();
+        R_arm_part.LocalPosition = new Vector3(0f, hand_dead_height, R_arm_part.LocalPosition.Z);
+        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
+        CallLater(nameof(ReleaseArrow), World.Random.Range(0.1f, 0.3f));
+        CallLater(nameof(ReleaseBow), World.Random.Range(0.1f, 0.3f));
+    }
+
+    public void ReleaseBow()
+    {
+        if (bow != null && bow.Object.Exists()) Drop(bow.Object, L_arm_part);
+    }
+
+    public void ReleaseArrow()
+    {
+        if (arrow.Exists()) Drop(arrow!, R_arm_part);
+    }
+
+    private void Drop(SceneObject held, Transform hand)
+    {
+        held.Transform.SetParent(null, true);
+        var body = held.GetComponent<RigidBody>();
+        if (body != null)
+        {
+            body.Kind = BodyKind.Dynamic;
+            var handBody = hand.Object.GetComponent<RigidBody>();
+            if (handBody != null) body.Velocity = handBody.Velocity;
+        }
+        World.Destroy(held, 6f);
+    }
+
+    private static Quaternion ZRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+}
