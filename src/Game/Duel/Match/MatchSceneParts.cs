@@ -21,8 +21,8 @@ namespace Game.Duel.Match;
 /// </summary>
 public static class MatchSceneParts
 {
-    // The player: a first-time player survives about ten body hits, three headshots or one fewer with the helmet gone.
-    public const float PlayerHealth = 100f;
+    // The player: twelve body arrows or four headshots; a first-time player lasts one to three minutes.
+    public const float PlayerHealth = 120f;
     public const float PlayerHeadMultiplier = 3f;
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
