@@ -28,7 +28,6 @@ public static class Level1Enemies
     public static void Build(World world)
     {
         if (world.Find(FloatingTextController.CanvasName) == null) AddCanvas(world);
-        FeedbackTemplates.RegisterPopups(world);
         FloatingTextController.Initialize(world);
         FloatingTextController.GetCanvas(world);
 
