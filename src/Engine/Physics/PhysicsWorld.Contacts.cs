@@ -50,9 +50,9 @@ public sealed partial class PhysicsWorld
 
         foreach (var body in bodies)
         {
-            if (!body.Simulated || body.Aether!.World == null) continue;
+            if (!body.Simulated) continue;
             if (body.Kind == BodyKind.Kinematic) FindKinematicOverlaps(body);
-            else if (body.Kind == BodyKind.Dynamic && body.Continuous) Sweep(body);
+            else if (body.Continuous && body.Kind == BodyKind.Dynamic && body.Aether!.ContactList != null) Sweep(body);
         }
         contacts.End();
     }
