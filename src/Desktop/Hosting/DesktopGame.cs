@@ -139,6 +139,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
             if (options.DumpPath != null)
             {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
+                if (folder != null) Directory.CreateDirectory(folder);
                 File.WriteAllText(options.DumpPath, StateDump.ToJson(world));
                 world.Log.Info($"state written to {options.DumpPath}");
             }

@@ -32,6 +32,16 @@ public sealed class SmokeRunTests : IDisposable
     }
 
     [Fact]
+    public void AnOutputThatCannotBeWrittenFailsTheRun()
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        // A folder of that name cannot be made where a file already is.
+        var result = DesktopProcess.Run("--scene", Game.Art.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("error: could not write the smoke run's output", result.Errors);
+    }
+
+    [Fact]
     public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
     {
         // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.

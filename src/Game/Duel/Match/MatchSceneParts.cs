@@ -21,8 +21,8 @@ namespace Game.Duel.Match;
 /// </summary>
 public static class MatchSceneParts
 {
-    // The player: a first-time player survives about ten body hits, three headshots or one fewer with the helmet gone.
-    public const float PlayerHealth = 100f;
+    // The player: twelve body arrows or four headshots; a first-time player lasts one to three minutes.
+    public const float PlayerHealth = 120f;
     public const float PlayerHeadMultiplier = 3f;
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
@@ -91,30 +91,13 @@ public static class MatchSceneParts
     }
 
     /// <summary>A shooting bowman, with a helmet of <paramref name="helmetId"/> when it is not negative.</summary>
-    private static Template Shooting(string name, Template arrow, int helmetId, int helmetHits) => new(name, w =>
-    {
-        var root = EnemyTemplates.Bowman.Build(w);
-        root.Name = name;
-        BowmanShooter.Arm(root, arrow, BowmanMinShotDelay, BowmanMaxShotDelay);
-        if (helmetId >= 0)
+    private static Template Shooting(string name, Template arrow, int helmetId, int helmetHits) =>
+        BowmanShooter.Shooting(name, arrow, BowmanMinShotDelay, BowmanMaxShotDelay, root =>
         {
-            var head = FindPart(root.Transform, CharacterRig.Head);
+            if (helmetId < 0) return;
+            var head = BowmanShooter.FindPart(root.Transform, CharacterRig.Head);
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
-        }
-        return root;
-    });
-
-    private static Transform? FindPart(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.Object.Name == name) return c;
-            var found = FindPart(c, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+        });
 
     /// <summary>The feedback services, popups, coin counter and kill zone, unless the enemies' side made them.</summary>
     private static void EnsureServices(World world, SceneObject canvas)

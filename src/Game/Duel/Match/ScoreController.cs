@@ -146,13 +146,15 @@ public sealed class ScoreController : Component
     /// <summary>With a rewarded video ready and enough coins, the coins slide up and the doubling button pops in.</summary>
     public void ShowRewartedButton()
     {
-        if (!RewardVideoIsLoaded() || MatchCoins < MinCoinsToDouble) return;
-        if (!money.Exists()) return;
+        if (!OffersDoubling(RewardVideoIsLoaded(), MatchCoins) || !money.Exists()) return;
         money!.MoveAnchoredTo(MoneyOfferPosition, 0.5f).SetEase(Ease.OutBounce).OnComplete(() =>
         {
             if (rewarted_button.Exists()) rewarted_button!.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
         });
     }
+
+    /// <summary>The doubling is offered only with a video ready and at least <see cref="MinCoinsToDouble"/> match coins.</summary>
+    public static bool OffersDoubling(bool videoReady, int matchCoins) => videoReady && matchCoins >= MinCoinsToDouble;
 
     public void ShowShareButton()
     {

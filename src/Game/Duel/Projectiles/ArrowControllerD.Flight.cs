@@ -54,7 +54,11 @@ public sealed partial class ArrowControllerD : Component
     {
         // Found once: a search of the children at every hit would make garbage.
         firstCollider = Object.GetComponentInChildren<Collider>(true);
-        if (isAxe) return;
+        if (isAxe)
+        {
+            StartAxeSpin();
+            return;
+        }
         rgb = bulletRigidbody = GetComponent<RigidBody>();
     }
 

@@ -25,12 +25,23 @@ public static class BowmanShooter
     public static readonly Vector2 BowCollider = new(0.3f, 2.4f);
     public const int HeldArrowOrder = 16;
 
+    /// <summary>The enemy templates' bowman made to shoot; <paramref name="dress"/>, when given, adds to the built copy.</summary>
+    public static Template Shooting(string name, Template arrow, float minShotDelay, float maxShotDelay, Action<SceneObject>? dress = null) =>
+        new(name, w =>
+        {
+            var root = EnemyTemplates.Bowman.Build(w);
+            root.Name = name;
+            Arm(root, arrow, minShotDelay, maxShotDelay);
+            dress?.Invoke(root);
+            return root;
+        });
+
     /// <summary>Adds the shooting parts and the shot cycle to <paramref name="root"/>, a bowman from the enemy templates.</summary>
     public static EnemyAimingD Arm(SceneObject root, Template bullet, float minShotDelay, float maxShotDelay)
     {
         var world = root.World;
-        SceneObject Part(string name) => root.Transform.Find(name)?.Object
-            ?? FindDeep(root.Transform, name) ?? throw new InvalidOperationException($"bowman without a part named '{name}'");
+        SceneObject Part(string name) => FindPart(root.Transform, name)?.Object
+            ?? throw new InvalidOperationException($"bowman without a part named '{name}'");
 
         var rArm = Part(CharacterRig.UpperArmBack);
         var forearm = Part(CharacterRig.LowerArmBack);
@@ -85,13 +96,14 @@ public static class BowmanShooter
         });
     }
 
-    private static SceneObject? FindDeep(Transform t, string name)
+    /// <summary>The first part named <paramref name="name"/> anywhere under <paramref name="t"/>.</summary>
+    public static Transform? FindPart(Transform t, string name)
     {
         for (int i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
-            if (c.Object.Name == name) return c.Object;
-            var found = FindDeep(c, name);
+            if (c.Object.Name == name) return c;
+            var found = FindPart(c, name);
             if (found != null) return found;
         }
         return null;

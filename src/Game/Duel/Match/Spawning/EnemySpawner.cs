@@ -50,6 +50,9 @@ public sealed class EnemySpawner : Component
     /// <summary>An enemy left play: bring its replacement (and from the two-enemy count on, a second one).</summary>
     public void SpawnNextEnemy()
     {
+        // The event is process-wide: a spawner of a world that is not the running one (left behind without
+        // being torn down, as tests and benchmarks do) must not answer another world's enemies.
+        if (World.Current != World) return;
         if (PlayerIsDead)
         {
             CancelCall(nameof(SpawnEnemy));

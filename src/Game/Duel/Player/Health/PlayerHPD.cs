@@ -97,7 +97,8 @@ public sealed class PlayerHPD : Component
     /// </summary>
     public void DoHeal()
     {
-        if (isDead) return;
+        // The event is process-wide; a character of a world that is not the running one stays out of it.
+        if (isDead || World.Current != World) return;
         if (hp < max_hp)
         {
             if (heal_Particle != null) World.Spawn(heal_Particle, Transform.Position, Quaternion.Identity);
