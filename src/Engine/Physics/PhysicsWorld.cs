@@ -207,10 +207,13 @@ public sealed partial class PhysicsWorld
         var body = b.Aether;
         if (body == null) return;
         var t = b.Transform;
-        var p = t.Position2D.ToAether();
-        body.SetTransformIgnoreContacts(ref p, t.Angle * AetherMath.DegToRad);
-        if (b.Kind != BodyKind.Static && b.Simulated && body.World != null) body.Awake = true;
         b.SyncedVersion = t.Version;
+        var p = t.Position2D.ToAether();
+        float angle = t.Angle * AetherMath.DegToRad;
+        // A pose that is not a number would poison the broad phase; the body stays where it was.
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
+        body.SetTransformIgnoreContacts(ref p, angle);
+        if (b.Kind != BodyKind.Static && b.Simulated && body.World != null) body.Awake = true;
     }
 
     private void SortBodies()
@@ -352,7 +355,9 @@ public sealed partial class PhysicsWorld
     {
         var t = c.Transform;
         var p = t.Position2D.ToAether();
-        c.StaticBody!.SetTransformIgnoreContacts(ref p, t.Angle * AetherMath.DegToRad);
+        float angle = t.Angle * AetherMath.DegToRad;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
+        c.StaticBody!.SetTransformIgnoreContacts(ref p, angle);
     }
 
     /// <summary>The collider's local space mapped into its host body's space, from the transforms.</summary>
