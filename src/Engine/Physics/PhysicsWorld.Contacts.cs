@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         contacts.End();
     }
 
-    private static bool Reportable(Collider c) => c.Bound && !c.Object.DestroyRequested && (c.Body == null || c.Body.Simulated);
+    private static bool Reportable(Collider c) => c.Bound && !c.Owner.DestroyRequested && (c.Body == null || c.Body.Simulated);
 
     private static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
