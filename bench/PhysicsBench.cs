@@ -29,7 +29,7 @@ public class PhysicsBench
     {
         public ShortRun()
         {
-            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(15).WithId("short"));
+            AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(30).WithId("short"));
             AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median);
         }
     }

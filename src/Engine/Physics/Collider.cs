@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal readonly List<Fixture> Fixtures = new();
     internal readonly List<DistanceProxy> Proxies = new();
     internal RigidBody? Body;
+    /// <summary>The object and its transform, held for the per-step loops.</summary>
+    internal SceneObject Owner = null!;
+    internal Transform Tf = null!;
     /// <summary>The collider's own static simulation body when no rigid body is above it.</summary>
     internal Body? StaticBody;
     internal int Id;

@@ -50,14 +50,14 @@ public sealed partial class PhysicsWorld
 
         foreach (var body in bodies)
         {
-            if (!body.Simulated || body.Aether!.World == null) continue;
+            if (!body.Simulated) continue;
             if (body.Kind == BodyKind.Kinematic) FindKinematicOverlaps(body);
-            else if (body.Kind == BodyKind.Dynamic && body.Continuous) Sweep(body);
+            else if (body.Continuous && body.Kind == BodyKind.Dynamic && body.Aether!.ContactList != null) Sweep(body);
         }
         contacts.End();
     }
 
-    private static bool Reportable(Collider c) => c.Bound && !c.Object.DestroyRequested && (c.Body == null || c.Body.Simulated);
+    private static bool Reportable(Collider c) => c.Bound && !c.Owner.DestroyRequested && (c.Body == null || c.Body.Simulated);
 
     private static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;

@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
     {
         if (f.Tag is not Collider c || !c.Bound || c.Object.DestroyRequested) return null;
         if (c.Body != null && !c.Body.Simulated) return null;
-        return (castMask & (1 << c.Object.Layer)) != 0 ? c : null;
+        return (castMask & (1 << c.Owner.Layer)) != 0 ? c : null;
     }
 
     private float RayReport(Fixture f, AVec point, AVec normal, float fraction)

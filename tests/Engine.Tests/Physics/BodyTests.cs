@@ -177,4 +177,24 @@ public class BodyTests
         Assert.Equal(0f, MathF.IEEERemainder(body.Rotation - o.Transform.Angle, 360f), 2);
         Assert.Equal(180f + 90f * 0.5f, body.Rotation, 1);
     }
+
+    [Fact]
+    public void A_body_moved_to_a_position_that_is_not_a_number_stays_put_and_the_world_goes_on()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var broken = s.Object("broken", new Vector2(0f, 1f));
+        var brokenBody = s.Body(broken, BodyKind.Kinematic);
+        s.Box(broken, Vector2.One, trigger: true);
+        var ball = s.Object("ball", new Vector2(5f, 5f));
+        s.Body(ball);
+        s.Circle(ball, 0.5f);
+        s.Steps(2);
+        broken.Transform.Position2D = new Vector2(float.NaN, 0f);
+        s.Steps(20);
+        Assert.Equal(new Vector2(0f, 1f), brokenBody.Position);
+        Assert.True(ball.Transform.Position.Y < 4.5f);
+        broken.Transform.Position2D = new Vector2(2f, 1f);
+        s.Steps(1);
+        Assert.Equal(new Vector2(2f, 1f), brokenBody.Position);
+    }
 }

@@ -79,6 +79,11 @@ public class ShapeTests
         Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
         o.Transform.LocalScale = Vector3.One;
         Assert.Single(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        box.Offset = new Vector2(float.NaN, 0f);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        box.Offset = Vector2.Zero;
+        o.Transform.LocalScale = new Vector3(float.NaN, 1f, 1f);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
     }
 
     [Theory]
