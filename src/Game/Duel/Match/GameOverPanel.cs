@@ -12,7 +12,7 @@ namespace Game.Duel.Match;
 
 /// <summary>
 /// The game-over panel of "level1": score, best score, the match statistics, the coins with their doubling
-/// offer, and the buttons that start again or go back to the menu. It builds the score controller that fills it.
+/// offer, the star of a new best, and the buttons that start again or go back to the menu. It builds the score controller that fills it.
 /// </summary>
 public static class GameOverPanel
 {
@@ -21,6 +21,7 @@ public static class GameOverPanel
     public static readonly Color32 Shade = new(0, 0, 0, 150);
     public static readonly Color32 Heading = new(96, 60, 30);
     public static readonly Color32 Body = new(60, 44, 32);
+    public static readonly Color32 CoinColour = new(176, 120, 20);
     public const float RowHeight = 58f;
 
     public static ScoreController Build(World world, Text scoreInGame, Leaderboard leaderboard)
@@ -32,17 +33,14 @@ public static class GameOverPanel
 
         var score = Text(panel, "Score", "", 64f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(600f, 80f));
         var best = Text(panel, "BestScore", "", 40f, Body, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 56f));
-        var headshots = Row(panel, IconKind.Star, 0);
-        var apples = Row(panel, IconKind.Heart, 1);
-        var arrows = Row(panel, IconKind.Play, 2);
-        var accuracy = Row(panel, IconKind.Trophy, 3);
+        var headshots = Row(panel, ArtKit.Ui.Icon(IconKind.Star), 0);
+        var apples = Row(panel, ArtKit.Apple, 1);
+        var arrows = Row(panel, ArtKit.ArrowIcon(0), 2);
+        var accuracy = Row(panel, ArtKit.Ui.Icon(IconKind.Trophy), 3);
 
-        var money = Image(panel, "money", null, Color32.Clear, new Vector2(1f, 1f), new Vector2(-150f, -230f), new Vector2(220f, 64f));
-        Image(money, "Coin", ArtKit.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(52f, 52f));
-        var coins = Text(money, "Coins", "0", 44f, Game.Duel.Feedback.FeedbackTemplates.MoneyColour, new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(150f, 60f));
-        var doubled = Image(panel, "Double_Money", null, Color32.Clear, new Vector2(1f, 1f), new Vector2(-150f, -300f), new Vector2(220f, 64f));
+        var (money, coins) = CoinCount(panel, "money", new Vector2(-170f, -230f));
+        var (doubled, doubledCoins) = CoinCount(panel, "Double_Money", new Vector2(-170f, -300f));
         UiRect.Of(doubled).Transform.LocalScale = Vector3.Zero;
-        var doubledCoins = Text(doubled, "Coins", "0", 44f, Game.Duel.Feedback.FeedbackTemplates.MoneyColour, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f));
 
         ScoreController controller = null!;
         var doubling = Button(panel, "rewarted_button", ButtonColour.Orange, IconKind.Coin, new Vector2(1f, 1f), new Vector2(-150f, -330f), () => controller.ShowRewardVideo());
@@ -51,7 +49,6 @@ public static class GameOverPanel
         Button(doublePanel, "Ok", ButtonColour.Green, IconKind.Play, new Vector2(0.5f), Vector2.Zero, () => controller.GiveRewardToPlayer2());
         doublePanel.SetActive(false);
 
-        var share = Button(panel, "share_button", ButtonColour.Blue, IconKind.Share, new Vector2(1f, 1f), new Vector2(-120f, 80f), null);
         var newHigh = Image(panel, "new_high_score", ArtKit.Ui.Icon(IconKind.Star), Color32.White, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(96f, 96f));
         UiRect.Of(newHigh).Transform.LocalScale = Vector3.Zero;
 
@@ -72,8 +69,6 @@ public static class GameOverPanel
             s.money_count_text = coins;
             s.double_money_count_text = doubledCoins;
             s.leader_board = leaderboard;
-            s.share_button = share.Object;
-            s.share_right = UiRect.Of(share.Object);
             s.new_high_score = UiRect.Of(newHigh);
             s.money = UiRect.Of(money);
             s.rewarted_button = UiRect.Of(doubling.Object);
@@ -91,10 +86,19 @@ public static class GameOverPanel
         else world.LoadScene(scene);
     }
 
-    private static Text Row(SceneObject panel, IconKind icon, int index)
+    /// <summary>A coin with its count beside it, as one rectangle that the doubling animates.</summary>
+    private static (SceneObject Group, Text Count) CoinCount(SceneObject panel, string name, Vector2 at)
+    {
+        var group = Image(panel, name, null, Color32.Clear, new Vector2(1f, 1f), at, new Vector2(240f, 64f));
+        Image(group, "Coin", ArtKit.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
+        var count = Text(group, "Count", "0", 46f, CoinColour, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 60f), TextAlign.Left);
+        return (group, count);
+    }
+
+    private static Text Row(SceneObject panel, Sprite icon, int index)
     {
         var y = -230f - index * RowHeight;
-        Image(panel, "icon_" + index, ArtKit.Ui.Icon(icon), Color32.White, new Vector2(0f, 1f), new Vector2(110f, y), new Vector2(48f, 48f));
+        Image(panel, "icon_" + index, icon, Color32.White, new Vector2(0f, 1f), new Vector2(110f, y), new Vector2(50f, 50f));
         return Text(panel, "row_" + index, "", 38f, Body, new Vector2(0f, 1f), new Vector2(260f, y), new Vector2(240f, 52f), TextAlign.Left);
     }
 
