@@ -70,10 +70,9 @@ public static class BowmanShooter
         held.Transform.LocalPosition = HeldArrowPosition;
         // The arrow's sprite points along +x; the arm points along its -y towards the player.
         held.Transform.LocalAngle = -90f;
-        held.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.EnemyArrow; r.SortingOrder = HeldArrowOrder; });
+        held.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.EnemyArrow; r.SortingOrder = HeldArrowOrder; r.Enabled = false; });
         held.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         held.AddComponent<BoxCollider>(c => c.Size = HeldArrowCollider);
-        held.SetActive(false);
 
         return root.AddComponent<EnemyAimingD>(a =>
         {
