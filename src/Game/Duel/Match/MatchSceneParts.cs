@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Art.Characters;
@@ -9,15 +8,13 @@ using Game.Duel.Enemies.Bowman;
 using Game.Duel.Feedback;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Player.Health;
-using Game.Duel.Projectiles;
 using Game.Services.Social;
 
 namespace Game.Duel.Match;
 
 /// <summary>
 /// What "level1" holds to run a whole match: the player's health, hit zones and helmet, the match state,
-/// the score with its game-over panel, the spawner with its bowmen, and the services they report to (found
-/// in the scene when the enemies' side built them, else made here). The match's tuning lives here.
+/// the score with its game-over panel and the spawner with its bowmen. The match's tuning lives here.
 /// </summary>
 public static class MatchSceneParts
 {
@@ -32,6 +29,11 @@ public static class MatchSceneParts
 
     // The enemy bowmen: they wait 1 to 2 s, aim 1 s and shoot; the drawn delay picks their accuracy band.
     public const float BowmanArrowDamage = 10f;
+    /// <summary>
+    /// A shot's push of 195 x speed, added once over one 0.02 s physics step, changes the arrow's velocity by
+    /// push x 0.02 / mass: at this mass it leaves at exactly the speed the bowman solved for.
+    /// </summary>
+    public const float EnemyArrowMass = EnemyAimingD.ForcePerSpeed * 0.02f;
     public const float BowmanMinShotDelay = 1.5f;
     public const float BowmanMaxShotDelay = 3.5f;
     /// <summary>Hits the enemies' helmets take, by kind: plain, and the two later kinds.</summary>
@@ -43,10 +45,6 @@ public static class MatchSceneParts
 
     public static readonly Vector2 ScoreTextPlace = new(0f, -60f);
     public static readonly Vector2 ScoreTextSize = new(300f, 90f);
-    public static readonly Vector2 KillZoneCentre = new(0f, -26f);
-    public static readonly Vector2 KillZoneSize = new(140f, 6f);
-    public static readonly Vector2 CoinCounterPlace = new(-140f, -50f);
-    public static readonly Vector2 CoinCounterSize = new(220f, 60f);
 
     public static void Build(World world)
     {
@@ -61,8 +59,8 @@ public static class MatchSceneParts
             world.Log.Error("level1: no player; the match cannot run");
             return;
         }
+        // The enemies' side of the scene made the popup canvas, the feedback services and the coin counter.
         var canvas = world.Find(FloatingTextController.CanvasName) ?? NewCanvas(world, FloatingTextController.CanvasName, 0);
-        EnsureServices(world, canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
@@ -79,7 +77,9 @@ public static class MatchSceneParts
         var leaderboard = match.AddComponent<Leaderboard>();
         GameOverPanel.Build(world, scoreText, leaderboard);
 
-        var arrow = BowmanShooter.EnemyArrow(BowmanArrowDamage, world.Clock.FixedStep);
+        if (MathF.Abs(world.Clock.FixedStep - 0.02f) > 1e-6f)
+            world.Log.Warn($"level1: the physics step is {world.Clock.FixedStep} s, not 0.02 s; the bowmen's arrows will not fly as they aim");
+        var arrow = BowmanShooter.EnemyArrow(BowmanArrowDamage, EnemyArrowMass);
         var spawner = world.CreateObject("EnemySpawner");
         spawner.AddComponent<EnemySpawner>(s =>
         {
@@ -98,38 +98,6 @@ public static class MatchSceneParts
             var head = BowmanShooter.FindPart(root.Transform, CharacterRig.Head);
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
         });
-
-    /// <summary>The feedback services, popups, coin counter and kill zone, unless the enemies' side made them.</summary>
-    private static void EnsureServices(World world, SceneObject canvas)
-    {
-        if (world.FindComponent<Effects>(includeInactive: true) == null)
-        {
-            FeedbackTemplates.RegisterPopups(world);
-            FloatingTextController.Initialize(world);
-            var art = Game.Art.Art.Character(CharacterKind.Bowman);
-            FeedbackTemplates.AddServices(world, SpritesOf(art.Parts), SpritesOf(art.FrozenParts));
-        }
-        if (world.FindComponent<GameInventoryPanel>(includeInactive: true) == null)
-        {
-            var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
-            UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
-            var text = panel.AddComponent<Text>(t =>
-            {
-                t.FontSize = 44f;
-                t.Align = TextAlign.Right;
-                t.VerticalAlign = TextVerticalAlign.Middle;
-                t.Wrap = false;
-                t.Color = FeedbackTemplates.MoneyColour;
-            });
-            panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
-        }
-        if (world.Find(HitTags.KillZoneName) == null)
-        {
-            var zone = world.CreateObject(HitTags.KillZoneName);
-            zone.Transform.Position = new Vector3(KillZoneCentre, 0f);
-            zone.AddComponent<BoxCollider>(c => { c.Size = KillZoneSize; c.IsTrigger = true; });
-        }
-    }
 
     internal static SceneObject NewCanvas(World world, string name, int order)
     {
@@ -152,12 +120,5 @@ public static class MatchSceneParts
             t.Wrap = false;
             t.Color = Color32.White;
         });
-    }
-
-    private static Sprite?[] SpritesOf(IReadOnlyList<RigPart> parts)
-    {
-        var list = new Sprite?[parts.Count];
-        for (int i = 0; i < parts.Count; i++) list[i] = parts[i].Sprite;
-        return list;
     }
 }

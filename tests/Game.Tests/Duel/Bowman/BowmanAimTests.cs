@@ -27,7 +27,7 @@ public class BowmanAimTests
             t.Transform.Position = new Vector3(target, 0f);
             world.CreateObject("Match").AddComponent<SingleGameController_1>(c => c.player = t);
         });
-        var arrow = BowmanShooter.EnemyArrow(10f, Step);
+        var arrow = BowmanShooter.EnemyArrow(10f, MatchSceneParts.EnemyArrowMass);
         var bowman = world.Spawn(BowmanShooter.Shooting("quivan", arrow, 2.5f, 2.5f), at);
         aim = bowman.GetComponent<EnemyAimingD>()!;
         return (world, host, aim, t);

@@ -147,4 +147,35 @@ public class PlayerHealthTests
         c.Hp.DoHeal();
         Assert.True(c.Hp.hp < 0f); // the dead are not healed
     }
+
+    [Fact]
+    public void A_heal_pulls_whole_enemy_arrows_out_of_the_body_and_leaves_those_in_the_shield_whole()
+    {
+        var c = new Character();
+        SceneObject inBody = null!, inShield = null!;
+        c.World.Build(() =>
+        {
+            var shield = c.World.CreateObject("shield", c.Hp.Transform);
+            shield.Tag = "shield";
+            inBody = EnemyArrow(c.World, c.Body.Transform);
+            inShield = EnemyArrow(c.World, shield.Transform);
+        });
+        c.Host.Step();
+        c.Body.TakeHit(c.Blade, 0f, 10f);
+        c.Hp.DoHeal();
+        c.Host.Step();
+        Assert.Equal(100f, c.Hp.hp);
+        Assert.False(inBody.Exists());
+        Assert.True(inShield.Exists());
+        Assert.Equal(2, inShield.Transform.ChildCount); // its collider and blade stay on it
+    }
+
+    private static SceneObject EnemyArrow(World world, Transform parent)
+    {
+        var root = world.CreateObject("e_arrow", parent);
+        root.Tag = "e_arrow";
+        root.AddComponent<Game.Duel.Projectiles.ArrowControllerD>();
+        foreach (var part in new[] { "collider", "blade" }) world.CreateObject(part, root.Transform).Tag = "e_arrow";
+        return root;
+    }
 }

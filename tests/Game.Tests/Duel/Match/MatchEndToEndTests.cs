@@ -11,9 +11,11 @@ namespace Game.Tests.Duel.Match;
 
 public class MatchEndToEndTests
 {
-    /// <summary>The drag that sends an arrow from <paramref name="from"/> onto <paramref name="to"/> at <paramref name="angle"/> degrees.</summary>
-    private static Vector2 PullFor(Vector2 from, Vector2 to, float angle)
+    /// <summary>The drag that sends an arrow from <paramref name="from"/> onto <paramref name="to"/>, leaving 20 degrees above the line to it.</summary>
+    private static Vector2 PullFor(Vector2 from, Vector2 to)
     {
+        var line = to - from;
+        float angle = Math.Clamp(MathF.Atan2(line.Y, line.X) * EnemyAimingD.RadToDeg + 20f, 5f, 65f);
         // The enemy's solution, mirrored: a shot to the right leaves along the angle with a positive speed.
         float speed = EnemyAimingD.LaunchSpeed(from, to, angle);
         float length = MathF.Min(MathF.Sqrt(MathF.Abs(speed) * 202f / 142f), 6f);
@@ -46,7 +48,7 @@ public class MatchEndToEndTests
                 {
                     var head = BowmanShooter.FindPart(alive[shots % alive.Count].Transform, "head")!.Position2D;
                     var from = level.Bow.arrow.Transform.Position2D;
-                    level.Shoot(PullFor(from, head, 25f));
+                    level.Shoot(PullFor(from, head));
                     shots++;
                     continue;
                 }

@@ -70,10 +70,9 @@ public static class BowmanShooter
         held.Transform.LocalPosition = HeldArrowPosition;
         // The arrow's sprite points along +x; the arm points along its -y towards the player.
         held.Transform.LocalAngle = -90f;
-        held.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.EnemyArrow; r.SortingOrder = HeldArrowOrder; });
+        held.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.EnemyArrow; r.SortingOrder = HeldArrowOrder; r.Enabled = false; });
         held.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         held.AddComponent<BoxCollider>(c => c.Size = HeldArrowCollider);
-        held.SetActive(false);
 
         return root.AddComponent<EnemyAimingD>(a =>
         {
@@ -110,11 +109,11 @@ public static class BowmanShooter
     }
 
     /// <summary>
-    /// The flying enemy arrow: the body's mass makes the shot's push (195 x speed, added once over one
-    /// physics step) leave at exactly that speed, so the bowman's solution holds under the real physics.
-    /// It flies on the enemies' layer, so it never strikes a bowman.
+    /// The flying enemy arrow. Its mass must turn the shot's push (195 x speed, added once over one physics
+    /// step) into exactly that speed, so the bowman's solution holds: 195 x the step. It flies on the
+    /// enemies' layer, so it never strikes a bowman.
     /// </summary>
-    public static Template EnemyArrow(float damage, float physicsStep) => new("e_arrow", world =>
+    public static Template EnemyArrow(float damage, float mass) => new("e_arrow", world =>
     {
         int layer = EnemyTemplates.EnemyLayer(world);
         var root = world.CreateObject("e_arrow");
@@ -122,7 +121,7 @@ public static class BowmanShooter
         root.Layer = layer;
         root.AddComponent<RigidBody>(b =>
         {
-            b.Mass = EnemyAimingD.ForcePerSpeed * physicsStep;
+            b.Mass = mass;
             b.Continuous = true;
         });
         var sprite = root.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.EnemyArrow; r.SortingOrder = 6; });

@@ -59,12 +59,14 @@ public sealed class EnemyAimingD : Component
     /// <summary>Rig data: where the hand hangs once the bowman is dead.</summary>
     public float hand_dead_height = -0.76f;
 
+    private SpriteRenderer? heldArrowSprite;
     private RigidBody? pendingBody;
     private Vector2 pendingForce;
 
     protected override void OnStart()
     {
         k = RigRatio;
+        heldArrowSprite = arrow.Exists() ? arrow!.GetComponent<SpriteRenderer>() : null;
         target = SingleGameController_1.Live?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
@@ -88,7 +90,7 @@ public sealed class EnemyAimingD : Component
     {
         if (is_Dead || is_frozen || target == null || !target.Object.Exists()) return;
         Reset_R_arm_part();
-        if (arrow.Exists()) arrow!.SetActive(true);
+        ShowHeldArrow(true);
         previousAngle = angle;
         float sight = SightAngle(Transform.Position2D, target.Position2D);
         float cap = GlobalVariables.deaths_from_first_enemy_count < MercyDeaths ? SightCap : MercySightCap;
@@ -177,7 +179,7 @@ public sealed class EnemyAimingD : Component
     public void LaunchingArrow()
     {
         if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
-        if (arrow.Exists()) arrow!.SetActive(false);
+        ShowHeldArrow(false);
         power += GetPowerOffset();
         if (bullet != null)
         {
@@ -192,6 +194,17 @@ public sealed class EnemyAimingD : Component
             World.Audio.PlayOneShot(lunching_arrow_sound[World.Random.Range(0, lunching_arrow_sound.Length)], Vector3.Zero, 1f);
         ResetBowString();
         StartShooting();
+    }
+
+    /// <summary>
+    /// Shows or hides the held arrow. One with a sprite is shown by its sprite alone: it stays in the
+    /// physics world, which would rebuild its shapes every time it came back.
+    /// </summary>
+    private void ShowHeldArrow(bool shown)
+    {
+        if (!arrow.Exists()) return;
+        if (heldArrowSprite != null) heldArrowSprite.Enabled = shown;
+        else arrow!.SetActive(shown);
     }
 
     protected override void OnPhysicsStep()
