@@ -55,6 +55,12 @@ public abstract class Collider : Component
     /// <summary>Transform of the owning body's object, or the collider's own when it is static.</summary>
     public Transform BodyTransform => AttachedBody?.Transform ?? Transform;
 
+    /// <summary>
+    /// Whether the collider takes part in contacts and queries: bound to the simulation, its object not
+    /// being destroyed, and its body (if any) in the simulation.
+    /// </summary>
+    internal bool InPlay => Bound && !Owner.DestroyRequested && (Body == null || Body.Simulated);
+
     /// <summary>The simulation body carrying the fixtures.</summary>
     internal Body? Host => Body?.Aether ?? StaticBody;
 

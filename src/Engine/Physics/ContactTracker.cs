@@ -123,7 +123,7 @@ internal sealed class ContactTracker
     }
 
     private static bool Hears(Collider c) =>
-        !c.IsDestroyed && c.Bound && !c.Owner.DestroyRequested && (c.Body == null || c.Body.Simulated);
+        !c.IsDestroyed && c.InPlay;
 
     private void DeliverTo(SceneObject target, in Event e, Collider self, Collider other, Vector2 normalTowardsOther)
     {

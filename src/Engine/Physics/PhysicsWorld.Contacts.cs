@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
-            if (!Reportable(a) || !Reportable(b) || !LayersMeet(fa, fb)) continue;
+            if (!a.InPlay || !b.InPlay || !LayersMeet(fa, fb)) continue;
             bool trigger = fa.IsSensor || fb.IsSensor;
             if (trigger)
             {
@@ -57,8 +57,6 @@ public sealed partial class PhysicsWorld
         contacts.End();
     }
 
-    private static bool Reportable(Collider c) => c.Bound && !c.Owner.DestroyRequested && (c.Body == null || c.Body.Simulated);
-
     private static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
 
@@ -69,7 +67,7 @@ public sealed partial class PhysicsWorld
         body.Aether!.GetTransform(out queryTransform);
         foreach (var c in body.Colliders)
         {
-            if (!Reportable(c)) continue;
+            if (!c.InPlay) continue;
             queryCollider = c;
             for (int i = 0; i < c.Fixtures.Count; i++)
             {
@@ -90,7 +88,7 @@ public sealed partial class PhysicsWorld
         // Pairs with a dynamic body come from the simulation itself; solid pairs report no trigger.
         if (otherBody == f.Body || otherBody.BodyType == BodyType.Dynamic) return true;
         if (!f.IsSensor && !other.IsSensor) return true;
-        if (other.Tag is not Collider oc || !Reportable(oc) || !LayersMeet(f, other)) return true;
+        if (other.Tag is not Collider oc || !oc.InPlay || !LayersMeet(f, other)) return true;
         if (Jointed(f.Body, otherBody)) return true;
         otherBody.GetTransform(out var otherTransform);
         int otherIndex = oc.Fixtures.IndexOf(other);
@@ -186,7 +184,7 @@ public sealed partial class PhysicsWorld
             if (!AABB.TestOverlap(ref swept, ref otherBox)) continue;
             if (!turned && !SharesTrack(own.Shape, ref from, across, other.Shape, ref xf)) continue;
             if (own.Tag is not Collider c || other.Tag is not Collider oc) continue;
-            if (!Reportable(c) || !Reportable(oc) || !LayersMeet(own, other)) continue;
+            if (!c.InPlay || !oc.InPlay || !LayersMeet(own, other)) continue;
             int ownIndex = c.Fixtures.IndexOf(own), otherIndex = oc.Fixtures.IndexOf(other);
             if (ownIndex < 0 || otherIndex < 0) continue;
             // Overlapping at the step's end is a plain overlap; only a pass between the two ends needs the sweep.

@@ -122,8 +122,7 @@ public sealed partial class PhysicsWorld
 
     private Collider? Queryable(Fixture f)
     {
-        if (f.Tag is not Collider c || !c.Bound || c.Object.DestroyRequested) return null;
-        if (c.Body != null && !c.Body.Simulated) return null;
+        if (f.Tag is not Collider c || !c.InPlay) return null;
         return (castMask & (1 << c.Owner.Layer)) != 0 ? c : null;
     }
 
