@@ -45,6 +45,9 @@ public static class MatchSceneParts
 
     public static readonly Vector2 ScoreTextPlace = new(0f, -60f);
     public static readonly Vector2 ScoreTextSize = new(300f, 90f);
+    public static readonly Vector2 CoinCounterPlace = new(-140f, -50f);
+    public static readonly Vector2 CoinCounterSize = new(220f, 60f);
+    public const float CoinCounterFontSize = 44f;
 
     public static void Build(World world)
     {
@@ -59,8 +62,9 @@ public static class MatchSceneParts
             world.Log.Error("level1: no player; the match cannot run");
             return;
         }
-        // The enemies' side of the scene made the popup canvas, the feedback services and the coin counter.
+        // The enemies' side of the scene made the popup canvas and the feedback services.
         var canvas = world.Find(FloatingTextController.CanvasName) ?? NewCanvas(world, FloatingTextController.CanvasName, 0);
+        AddCoinCounter(world, canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
@@ -98,6 +102,22 @@ public static class MatchSceneParts
             var head = BowmanShooter.FindPart(root.Transform, CharacterRig.Head);
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
         });
+
+    /// <summary>The in-game panel: the match's coins, shown under the top-right corner.</summary>
+    private static void AddCoinCounter(World world, SceneObject canvas)
+    {
+        var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
+        UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
+        var text = panel.AddComponent<Text>(t =>
+        {
+            t.FontSize = CoinCounterFontSize;
+            t.Align = TextAlign.Right;
+            t.VerticalAlign = TextVerticalAlign.Middle;
+            t.Wrap = false;
+            t.Color = FeedbackTemplates.MoneyColour;
+        });
+        panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
+    }
 
     internal static SceneObject NewCanvas(World world, string name, int order)
     {
