@@ -18,9 +18,9 @@ namespace Game.Duel.Match;
 /// </summary>
 public static class MatchSceneParts
 {
-    // The player: twelve body arrows or four headshots; a first-time player lasts one to three minutes.
+    // The player: twelve body arrows or six headshots; one bowman alone takes one to three minutes to bring him down.
     public const float PlayerHealth = 120f;
-    public const float PlayerHeadMultiplier = 3f;
+    public const float PlayerHeadMultiplier = 2f;
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
     public const float PlayerArmMultiplier = 0.5f;
@@ -34,8 +34,8 @@ public static class MatchSceneParts
     /// push x 0.02 / mass: at this mass it leaves at exactly the speed the bowman solved for.
     /// </summary>
     public const float EnemyArrowMass = EnemyAimingD.ForcePerSpeed * 0.02f;
-    public const float BowmanMinShotDelay = 1.5f;
-    public const float BowmanMaxShotDelay = 3.5f;
+    public const float BowmanMinShotDelay = 1f;
+    public const float BowmanMaxShotDelay = 4f;
     /// <summary>Hits the enemies' helmets take, by kind: plain, and the two later kinds.</summary>
     public const int EnemyHelmetHits = 1, EnemyHelmet2Hits = 2, EnemyHelmet3Hits = 3;
     public const int EnemyHelmetId = 1, EnemyHelmet2Id = 5, EnemyHelmet3Id = 9;
