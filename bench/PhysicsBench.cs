@@ -29,7 +29,7 @@ public class PhysicsBench
     {
         public ShortRun()
         {
-            AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(15).WithId("short"));
+            AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(30).WithId("short"));
             AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median);
         }
     }
@@ -129,7 +129,8 @@ public class PhysicsBench
             if (p.Y > -15f && p.X < 40f) continue;
             var (pos, _, vel) = launches[i];
             var ap = new AVec(pos.X, pos.Y);
-            a.SetTransform(ref ap, rawLaunchAngles[i]);
+            a.SetTransformIgnoreContacts(ref ap, rawLaunchAngles[i]);
+            a.Awake = true;
             a.LinearVelocity = new AVec(vel.X, vel.Y);
         }
     }
@@ -149,14 +150,16 @@ public class PhysicsBench
         }
         for (int r = 0; r < 10; r++)
         {
-            var origin = new Vector2(-27f + r * 6f, 8f);
+            // Dead enemies lie on their backs across the field, where arrows keep passing through them.
+            var origin = new Vector2(-27f + r * 6f, 0.45f);
             var limbs = new SceneObject[Parts.Length];
             for (int i = 0; i < Parts.Length; i++)
             {
                 var part = Parts[i];
                 var limb = w.CreateObject($"limb{i}", part.Parent < 0 ? null : limbs[part.Parent].Transform);
                 limb.Tag = "Enemy";
-                limb.Transform.Position2D = origin + part.Centre;
+                limb.Transform.Position2D = origin + new Vector2(-part.Centre.Y, part.Centre.X);
+                limb.Transform.Angle = 90f;
                 limbs[i] = limb;
                 limb.AddComponent<RigidBody>();
                 limb.AddComponent<BoxCollider>(c => c.Size = part.Size);

@@ -25,13 +25,24 @@ internal static class Program
         }
 
         // Smoke runs never open a window; without a display neither can a normal start, so it draws offscreen too.
-        if (options.IsSmokeRun || NativeEnvironment.HasNoDisplay) NativeEnvironment.UseOffscreenDevices();
+        if (options.IsSmokeRun || NativeEnvironment.HasNoDisplay)
+        {
+            if (!options.IsSmokeRun) Console.Out.WriteLine("no display: the game runs offscreen, with no window to see (try --frames N --screenshot PATH)");
+            NativeEnvironment.UseOffscreenDevices();
+        }
 
         var started = GameStart.Create(options, out error);
         if (started == null) return Fail(error);
-        using var game = new DesktopGame(started, options, script);
-        game.Run();
-        return game.ExitCode;
+        try
+        {
+            using var game = new DesktopGame(started, options, script);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException ex)
+        {
+            return Fail($"no OpenGL device to draw with ({ex.Message})");
+        }
     }
 
     private static int Fail(string message)

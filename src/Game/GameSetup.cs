@@ -13,7 +13,9 @@ public static class GameSetup
 
     public static void Configure(World world)
     {
-        // Each subsystem registers its own scenes and resources below.
+        // Each subsystem registers its own scenes and resources below. The popup templates are read once per
+        // run by the start-up scene, so they are registered before any scene.
+        Duel.Feedback.FeedbackTemplates.RegisterPopups(world);
         Shell.Scenes.ShellScenes.Register(world);
         Duel.Match.Level1Scene.Register(world);
     }

@@ -39,7 +39,7 @@ internal sealed class MonoGameAudio : IAudioOutput, IDisposable
     {
         var effect = EffectFor(clip);
         if (effect == null) return;
-        try { effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f); }
+        try { effect.Play(float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f), 0f, 0f); }
         catch (InstancePlayLimitException)
         {
             // Too many sounds at once: this one is dropped, as a phone's mixer would.

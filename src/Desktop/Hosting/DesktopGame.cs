@@ -92,7 +92,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
         framesRun++;
-        if (world.QuitRequested) Exit();
+        // A smoke run that the game ends early still writes what it has, after drawing this frame.
+        if (world.QuitRequested && !options.IsSmokeRun) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -102,7 +103,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(smokeTarget);
             renderer!.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, smokeTarget.Width, smokeTarget.Height));
             GraphicsDevice.SetRenderTarget(null);
-            if (framesRun >= options.Frames) FinishSmokeRun();
+            if (world.QuitRequested && framesRun < options.Frames)
+                world.Log.Info($"the game quit at frame {framesRun} of {options.Frames}");
+            if (framesRun >= options.Frames || world.QuitRequested) FinishSmokeRun();
         }
         else
         {
@@ -136,6 +139,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
             if (options.DumpPath != null)
             {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
+                if (folder != null) Directory.CreateDirectory(folder);
                 File.WriteAllText(options.DumpPath, StateDump.ToJson(world));
                 world.Log.Info($"state written to {options.DumpPath}");
             }

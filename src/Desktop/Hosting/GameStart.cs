@@ -22,6 +22,13 @@ internal static class GameStart
     /// <summary>Makes the world and loads the scene; null and a message when the scene is not there.</summary>
     public static StartedGame? Create(LaunchOptions options, out string error)
     {
+        FontSystem font;
+        try { font = GameFont.Load(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot read the game's font {GameFont.FilePath}: {ex.Message}";
+            return null;
+        }
         var log = new GameLog();
         ConsoleLog.Attach(log);
         var audio = new MonoGameAudio(log);
@@ -34,7 +41,6 @@ internal static class GameStart
             ScreenWidth = LogicalWidth,
             ScreenHeight = LogicalHeight,
         });
-        var font = GameFont.Load();
         world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         GameSetup.Configure(world);
         // The art kit's showcase is a tool scene for looking at the art; the game itself never loads it.

@@ -23,8 +23,6 @@ internal sealed class InputScript
 
     private InputScript(ScriptEvent[] events) => this.events = events;
 
-    public IReadOnlyList<ScriptEvent> Events => events;
-
     /// <summary>Reads a script; on a fault gives null and a message naming the event and what is wrong.</summary>
     public static InputScript? Parse(string json, out string error)
     {

@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly RenderList list = new();
+    private readonly TextureCache textures;
     private readonly Batcher batcher;
     private readonly WorldPass worldPass;
     private readonly MeshPass meshPass;
@@ -26,17 +27,12 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(GraphicsDevice device, FontSystem font)
     {
         this.device = device;
-        Textures = new TextureCache(device);
+        textures = new TextureCache(device);
         batcher = new Batcher(device);
-        worldPass = new WorldPass(batcher, Textures);
-        meshPass = new MeshPass(device, Textures);
-        uiPass = new UiPass(device, batcher, Textures, new TextDrawer(font));
+        worldPass = new WorldPass(batcher, textures);
+        meshPass = new MeshPass(device, textures);
+        uiPass = new UiPass(device, batcher, textures, new TextDrawer(font));
     }
-
-    public TextureCache Textures { get; }
-
-    /// <summary>The render data of the last frame drawn.</summary>
-    public RenderList List => list;
 
     public void Draw(World world, Letterbox box)
     {
@@ -46,7 +42,8 @@ internal sealed class FrameRenderer : IDisposable
         // cheaper than filling the view with a quad.
         var background = list.Cameras.Count > 0 ? list.Cameras[0].Background.ToXna() : Color.Black;
         device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1f, 0);
+        // Depth matters to meshes only; the mesh pass clears it when there are any.
+        device.Clear(ClearOptions.Target, background, 1f, 0);
         PaintBars(box);
 
         var view = box.View;
@@ -73,7 +70,7 @@ internal sealed class FrameRenderer : IDisposable
         var view = box.View;
         if (view.Width == box.WindowWidth && view.Height == box.WindowHeight) return;
         var batch = batcher.Use(Matrix.Identity, SamplerState.PointClamp);
-        var white = Textures.GetRegion(ShapeTextures.White, ShapeTextures.WhiteRegion, out var source);
+        var white = textures.GetRegion(ShapeTextures.White, ShapeTextures.WhiteRegion, out var source);
         // Left and right of the view, then above and below it.
         batch.Draw(white, new Rectangle(0, 0, view.X, box.WindowHeight), source, Color.Black);
         batch.Draw(white, new Rectangle(view.X + view.Width, 0, box.WindowWidth - view.X - view.Width, box.WindowHeight), source, Color.Black);
@@ -87,6 +84,6 @@ internal sealed class FrameRenderer : IDisposable
         uiPass.Dispose();
         meshPass.Dispose();
         batcher.Dispose();
-        Textures.Dispose();
+        textures.Dispose();
     }
 }

@@ -16,6 +16,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class TextDrawer
 {
+    private const float MaxPixelSize = 200f;
+
     private readonly FontSystem font;
 
     public TextDrawer(FontSystem font) => this.font = font;
@@ -39,7 +41,8 @@ internal sealed class TextDrawer
             float det = right.X * down.Y - right.Y * down.X;
             float pixelsPerUnit = MathF.Sqrt(MathF.Abs(det));
             if (!(pixelsPerUnit > 1e-4f)) continue;
-            float pixelSize = MathF.Max(1f, MathF.Round(size * pixelsPerUnit));
+            // Past MaxPixelSize glyphs are scaled up instead: huge sizes would fill the glyph atlas.
+            float pixelSize = Math.Clamp(MathF.Round(size * pixelsPerUnit), 1f, MaxPixelSize);
             // What is left after rasterising at pixelSize: a turn, a mirror and a scale close to 1.
             float fit = size / pixelSize;
             float along = right.Length();

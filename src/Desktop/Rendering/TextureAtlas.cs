@@ -35,8 +35,6 @@ internal sealed class TextureAtlas : IDisposable
 
     public static bool Fits(EngineTexture texture) => texture.Width <= MaxSide && texture.Height <= MaxSide;
 
-    public int PageCount => pages.Count;
-
     /// <summary>The page holding the texture and where the texture's top-left pixel sits on it.</summary>
     public Texture2D Get(EngineTexture texture, out Point origin)
     {

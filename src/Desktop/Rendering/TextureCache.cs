@@ -34,8 +34,6 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Textures held on their own (large ones and those of meshes).</summary>
     public int Count => entries.Count;
 
-    public TextureAtlas Atlas => atlas;
-
     /// <summary>The texture on its own, for drawing that needs the whole of it (meshes).</summary>
     public Texture2D Get(EngineTexture texture)
     {

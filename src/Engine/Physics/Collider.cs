@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal readonly List<Fixture> Fixtures = new();
     internal readonly List<DistanceProxy> Proxies = new();
     internal RigidBody? Body;
+    /// <summary>The object and its transform, held for the per-step loops.</summary>
+    internal SceneObject Owner = null!;
+    internal Transform Tf = null!;
     /// <summary>The collider's own static simulation body when no rigid body is above it.</summary>
     internal Body? StaticBody;
     internal int Id;
@@ -52,8 +55,11 @@ public abstract class Collider : Component
     /// <summary>Transform of the owning body's object, or the collider's own when it is static.</summary>
     public Transform BodyTransform => AttachedBody?.Transform ?? Transform;
 
-    /// <summary>Whether the shape has any extent at the current scale.</summary>
-    public bool HasShape => Fixtures.Count > 0;
+    /// <summary>
+    /// Whether the collider takes part in contacts and queries: bound to the simulation, its object not
+    /// being destroyed, and its body (if any) in the simulation.
+    /// </summary>
+    internal bool InPlay => Bound && !Owner.DestroyRequested && (Body == null || Body.Simulated);
 
     /// <summary>The simulation body carrying the fixtures.</summary>
     internal Body? Host => Body?.Aether ?? StaticBody;

@@ -75,6 +75,14 @@ internal sealed class ContactTracker
         }
         if (pair.Seen == generation) return;
         pair.Seen = generation;
+        if (pair.Trigger != trigger)
+        {
+            // One side became a trigger or stopped being one: the old kind of contact ends, the new one begins.
+            if (pair.Trigger) events.Add(new Event { Phase = Phase.Exit, Trigger = true, A = a, B = b });
+            pair.Trigger = trigger;
+            events.Add(new Event { Phase = Phase.Enter, Trigger = trigger, A = a, B = b, Point = point, Normal = normal });
+            return;
+        }
         if (pair.Trigger) events.Add(new Event { Phase = Phase.Stay, Trigger = true, A = a, B = b });
     }
 
@@ -115,7 +123,7 @@ internal sealed class ContactTracker
     }
 
     private static bool Hears(Collider c) =>
-        !c.IsDestroyed && c.Bound && !c.Object.DestroyRequested && (c.Body == null || c.Body.Simulated);
+        !c.IsDestroyed && c.InPlay;
 
     private void DeliverTo(SceneObject target, in Event e, Collider self, Collider other, Vector2 normalTowardsOther)
     {

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
@@ -17,7 +16,9 @@ public sealed partial class PhysicsWorld
     private RayCastReportFixtureDelegate rayReport = null!;
     private QueryReportFixtureDelegate pointReport = null!;
     private QueryReportFixtureDelegate circleReport = null!;
-    private readonly CircleShape probeCircle = new(1f, 1f);
+    /// <summary>A point, as a proxy made once: circle queries measure distance to it.</summary>
+    private readonly DistanceProxy probePointProxy = new(new CircleShape(0f, 1f), 0);
+    private float probeRadius;
     private readonly LineHitOrder lineHitOrder = new();
     private readonly ColliderOrder colliderOrder = new();
     private List<LineHit> castHits = null!;
@@ -96,7 +97,7 @@ public sealed partial class PhysicsWorld
         Sync();
         overlapHits = results;
         castMask = layerMask;
-        probeCircle.Radius = MathF.Max(radius, 1e-4f);
+        probeRadius = radius;
         probeTransform = new XForm(centre.ToAether(), 0f);
         try
         {
@@ -121,9 +122,8 @@ public sealed partial class PhysicsWorld
 
     private Collider? Queryable(Fixture f)
     {
-        if (f.Tag is not Collider c || !c.Bound || c.Object.DestroyRequested) return null;
-        if (c.Body != null && !c.Body.Simulated) return null;
-        return (castMask & (1 << c.Object.Layer)) != 0 ? c : null;
+        if (f.Tag is not Collider c || !c.InPlay) return null;
+        return (castMask & (1 << c.Owner.Layer)) != 0 ? c : null;
     }
 
     private float RayReport(Fixture f, AVec point, AVec normal, float fraction)
@@ -158,8 +158,11 @@ public sealed partial class PhysicsWorld
     {
         var c = Queryable(f);
         if (c == null || overlapHits.Contains(c)) return true;
+        int index = c.Fixtures.IndexOf(f);
+        if (index < 0) return true;
         f.Body.GetTransform(out var xf);
-        if (AetherCollision.TestOverlap(probeCircle, 0, f.Shape, 0, ref probeTransform, ref xf)) overlapHits.Add(c);
+        float reach = probeRadius + f.Shape.Radius;
+        if (ShapeOverlap.CoreDistance(probePointProxy, ref probeTransform, c.Proxies[index], ref xf) <= reach) overlapHits.Add(c);
         return true;
     }
 }

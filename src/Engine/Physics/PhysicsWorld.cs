@@ -45,8 +45,6 @@ public sealed partial class PhysicsWorld
     }
 
     internal AetherWorld Aether => aether;
-    internal IReadOnlyList<RigidBody> Bodies => bodies;
-    internal IReadOnlyList<Collider> StaticColliders => staticColliders;
 
     public Vector2 Gravity
     {
@@ -138,30 +136,42 @@ public sealed partial class PhysicsWorld
             bool moved = b.Simulated && b.Kind switch
             {
                 // A sleeping body whose parent body just moved keeps its own pose: write it back.
-                BodyKind.Dynamic => body.Awake || b.Transform.Version != b.SyncedVersion,
+                BodyKind.Dynamic => body.Awake || b.Tf.Version != b.SyncedVersion,
                 BodyKind.Kinematic => body.LinearVelocity != AVec.Zero || body.AngularVelocity != 0f,
                 _ => false,
             };
             if (!moved)
             {
                 // Posed bodies under a body that just moved follow it now, so this step's contacts see them there.
-                if (b.Transform.Version != b.SyncedVersion) Teleport(b);
+                if (b.Tf.Version != b.SyncedVersion) Teleport(b);
                 continue;
             }
-            var t = b.Transform;
+            var t = b.Tf;
             var p = body.Position;
-            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            SetWorldAngle(t, body.Rotation * AetherMath.RadToDeg);
+            if (t.Parent == null && IsFlat(t.LocalRotation))
+            {
+                // A root turned only in the plane: its local pose is its world pose.
+                t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
+                t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            }
+            else
+            {
+                t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+                SetWorldAngle(t, body.Rotation * AetherMath.RadToDeg);
+            }
             b.SyncedVersion = t.Version;
-            foreach (var c in b.Colliders) c.SyncedVersion = c.Transform.Version;
+            var colliders = b.Colliders;
+            for (int i = 0; i < colliders.Count; i++) colliders[i].SyncedVersion = colliders[i].Tf.Version;
         }
     }
+
+    private static bool IsFlat(Quaternion q) => MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f;
 
     /// <summary>Sets the angle about the view axis and keeps any tilt out of the plane (mirrored rigs).</summary>
     private static void SetWorldAngle(Core.Transform t, float degrees)
     {
         var q = t.Rotation;
-        if (MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f) { t.Angle = degrees; return; }
+        if (IsFlat(q)) { t.Angle = degrees; return; }
         float delta = (degrees - t.Angle) * AetherMath.DegToRad;
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, delta) * q;
     }
@@ -174,15 +184,17 @@ public sealed partial class PhysicsWorld
         if (bodies.Count == 0 && staticColliders.Count == 0 && bindQueue.Count == 0) return;
         ResolveBindings();
         if (bodyOrderDirty) SortBodies();
-        foreach (var b in bodies)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            if (b.Transform.Version != b.SyncedVersion) Teleport(b);
-            foreach (var c in b.Colliders)
-                if (c.Transform.Version != c.SyncedVersion) CheckPose(c);
+            var b = bodies[i];
+            if (b.Tf.Version != b.SyncedVersion) Teleport(b);
+            var colliders = b.Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+                if (colliders[j].Tf.Version != colliders[j].SyncedVersion) CheckPose(colliders[j]);
         }
         foreach (var c in staticColliders)
         {
-            if (c.Transform.Version == c.SyncedVersion) continue;
+            if (c.Tf.Version == c.SyncedVersion) continue;
             PlaceStaticBody(c);
             CheckPose(c);
         }
@@ -197,11 +209,14 @@ public sealed partial class PhysicsWorld
     {
         var body = b.Aether;
         if (body == null) return;
-        var t = b.Transform;
-        var p = t.Position2D.ToAether();
-        body.SetTransformIgnoreContacts(ref p, t.Angle * AetherMath.DegToRad);
-        if (b.Kind != BodyKind.Static && b.Simulated && body.World != null) body.Awake = true;
+        var t = b.Tf;
         b.SyncedVersion = t.Version;
+        var p = t.Position2D.ToAether();
+        float angle = t.Angle * AetherMath.DegToRad;
+        // A pose that is not a number would poison the broad phase; the body stays where it was.
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
+        body.SetTransformIgnoreContacts(ref p, angle);
+        if (b.Kind != BodyKind.Static && b.Simulated && body.World != null) body.Awake = true;
     }
 
     private void SortBodies()
@@ -227,6 +242,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(RigidBody b)
     {
+        b.Tf = b.Transform;
         var body = b.Aether ?? b.CreateAether();
         if (body.World == null) aether.Add(body);
         b.ApplySettings();
@@ -260,7 +276,12 @@ public sealed partial class PhysicsWorld
 
     internal void QueueBind(Collider c)
     {
-        if (c.Id == 0) c.Id = ++nextColliderId;
+        if (c.Id == 0)
+        {
+            c.Id = ++nextColliderId;
+            c.Owner = c.Object;
+            c.Tf = c.Transform;
+        }
         if (c.BindQueued) return;
         c.BindQueued = true;
         bindQueue.Add(c);
@@ -343,7 +364,9 @@ public sealed partial class PhysicsWorld
     {
         var t = c.Transform;
         var p = t.Position2D.ToAether();
-        c.StaticBody!.SetTransformIgnoreContacts(ref p, t.Angle * AetherMath.DegToRad);
+        float angle = t.Angle * AetherMath.DegToRad;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
+        c.StaticBody!.SetTransformIgnoreContacts(ref p, angle);
     }
 
     /// <summary>The collider's local space mapped into its host body's space, from the transforms.</summary>

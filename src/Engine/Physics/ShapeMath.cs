@@ -27,6 +27,7 @@ internal static class ShapeMath
         float r = MathF.Abs(radius) * RadiusScale(m);
         if (!(r > MinRadius)) return;
         var c = Vector2.Transform(localCentre, m);
+        if (!float.IsFinite(c.X) || !float.IsFinite(c.Y) || !float.IsFinite(r)) return;
         shapes.Add(new CircleShape(r, Density) { Position = new AVec(c.X, c.Y) });
     }
 
@@ -52,7 +53,8 @@ internal static class ShapeMath
             var q = Vector2.Transform(p, m);
             verts.Add(new AVec(q.X, q.Y));
         }
-        if (MathF.Abs(verts.GetSignedArea()) < MinArea) return;
+        // Written so that a NaN area (from a NaN scale) also counts as no area.
+        if (!(MathF.Abs(verts.GetSignedArea()) >= MinArea) || float.IsInfinity(verts.GetSignedArea())) return;
         verts.ForceCounterClockWise();
         if (verts.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && verts.IsConvex())
         {

@@ -52,6 +52,28 @@ public sealed class TweenRunner
         return tween;
     }
 
+    /// <summary>
+    /// Animates a property from the value <paramref name="read"/> gives at the first sample (after any
+    /// delay, and only once, so loops replay from that start) to <paramref name="end"/>, writing
+    /// <c>lerp(start, end, progress)</c> at each update.
+    /// </summary>
+    public Tween To<T>(object target, float duration, Func<T> read, Action<T> write, T end, Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(write);
+        ArgumentNullException.ThrowIfNull(lerp);
+        T start = default!;
+        bool started = false;
+        return To(target, duration, p =>
+        {
+            if (!started) { start = read(); started = true; }
+            write(lerp(start, end, p));
+        });
+    }
+
+    /// <summary>Straight-line interpolation that passes the ends when an eased progress overshoots.</summary>
+    public static float Lerp(float from, float to, float progress) => from + (to - from) * progress;
+
     /// <summary>Kills every running animation of a target; returns how many. Their callbacks do not run.</summary>
     public int Kill(object target)
     {

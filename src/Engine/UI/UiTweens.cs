@@ -13,63 +13,21 @@ namespace Engine.UI;
 public static class UiTweens
 {
     /// <summary>Animates an image's or a text's alpha to <paramref name="alpha"/> (0..1), keeping its colour.</summary>
-    public static Tween FadeTo(this Graphic graphic, float alpha, float duration)
-    {
-        var to = Color32.FromFloats(0f, 0f, 0f, alpha).A;
-        byte from = 0;
-        bool started = false;
-        return graphic.World.Tweens.To(graphic, duration, p =>
-        {
-            if (!started) { from = graphic.Color.A; started = true; }
-            graphic.Color = graphic.Color.WithAlpha((byte)Math.Clamp(MathF.Round(from + (to - from) * p), 0f, 255f));
-        });
-    }
+    public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
+        ColorTweens.Fade(graphic.World.Tweens, graphic, () => graphic.Color, c => graphic.Color = c, alpha, duration);
 
-    public static Tween ColorTo(this Graphic graphic, Color32 color, float duration)
-    {
-        Color32 from = default;
-        bool started = false;
-        return graphic.World.Tweens.To(graphic, duration, p =>
-        {
-            if (!started) { from = graphic.Color; started = true; }
-            graphic.Color = Color32.Lerp(from, color, p);
-        });
-    }
+    public static Tween ColorTo(this Graphic graphic, Color32 color, float duration) =>
+        ColorTweens.Recolor(graphic.World.Tweens, graphic, () => graphic.Color, c => graphic.Color = c, color, duration);
 
-    public static Tween FillTo(this Image image, float amount, float duration)
-    {
-        float from = 0f;
-        bool started = false;
-        return image.World.Tweens.To(image, duration, p =>
-        {
-            if (!started) { from = image.FillAmount; started = true; }
-            image.FillAmount = from + (amount - from) * p;
-        });
-    }
+    public static Tween FillTo(this Image image, float amount, float duration) =>
+        image.World.Tweens.To(image, duration, () => image.FillAmount, v => image.FillAmount = v, amount, TweenRunner.Lerp);
 
-    public static Tween MoveAnchoredTo(this UiRect rect, Vector2 position, float duration)
-    {
-        Vector2 from = default;
-        bool started = false;
-        return rect.World.Tweens.To(rect.Transform, duration, p =>
-        {
-            if (!started) { from = rect.AnchoredPosition; started = true; }
-            rect.AnchoredPosition = Vector2.Lerp(from, position, p);
-        });
-    }
+    public static Tween MoveAnchoredTo(this UiRect rect, Vector2 position, float duration) =>
+        rect.World.Tweens.To(rect.Transform, duration, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
+            position, Vector2.Lerp);
 
     /// <summary>Animates the element's local scale; a zero or negative scale is a valid end.</summary>
-    public static Tween ScaleTo(this UiRect rect, Vector3 scale, float duration)
-    {
-        var t = rect.Transform;
-        Vector3 from = default;
-        bool started = false;
-        return rect.World.Tweens.To(t, duration, p =>
-        {
-            if (!started) { from = t.LocalScale; started = true; }
-            t.LocalScale = Vector3.Lerp(from, scale, p);
-        });
-    }
+    public static Tween ScaleTo(this UiRect rect, Vector3 scale, float duration) => rect.Transform.ScaleTo(scale, duration);
 
     public static Tween ScaleTo(this UiRect rect, float scale, float duration) => ScaleTo(rect, new Vector3(scale), duration);
 }

@@ -71,10 +71,10 @@ public static class Art
     public static Sprite Particle(ParticleKind kind) => Get("particle", (int)kind, () => ParticleArt.Paint(kind));
 
     /// <summary>The player's energy shield bubble.</summary>
-    public static Sprite ShieldBubble => Get("effect", 0, () => EffectArt.ShieldBubble(Palette.Ice));
+    public static Sprite ShieldBubble => Get("effect", 0, () => EffectArt.ShieldBubble(Palette.Ice, "shield_bubble"));
 
     /// <summary>The mage's shield bubble, in his violet.</summary>
-    public static Sprite MageShieldBubble => Get("effect", 1, () => EffectArt.ShieldBubble(Palette.Magic));
+    public static Sprite MageShieldBubble => Get("effect", 1, () => EffectArt.ShieldBubble(Palette.Magic, "mage_shield_bubble"));
 
     public static Sprite BlackHole => Get("effect", 2, EffectArt.BlackHole);
 

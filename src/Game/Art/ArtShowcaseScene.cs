@@ -133,8 +133,8 @@ public static class ArtShowcaseScene
         canvas.Apply();
 
         var panel = Image(canvasObject.Transform, "panel", Art.Ui.Panel, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(420, 300), new Vector2(1f, 0f));
-        Label(panel, "title", "ART KIT", new Vector2(0.5f, 1f), new Vector2(0, -30), 40, Palette(44, 32, 48));
-        Label(panel, "subtitle", "Every sprite and sound is made at run time", new Vector2(0.5f, 1f), new Vector2(0, -78), 18, Palette(110, 80, 60));
+        Label(panel, "title", "ART KIT", new Vector2(0.5f, 1f), new Vector2(0, -30), 40, Rgb(44, 32, 48));
+        Label(panel, "subtitle", "Every sprite and sound is made at run time", new Vector2(0.5f, 1f), new Vector2(0, -78), 18, Rgb(110, 80, 60));
         var play = Image(panel, "play", Art.Ui.Button(ButtonColour.Green), new Vector2(0.5f, 0.5f), new Vector2(-90, -20), new Vector2(160, 64), new Vector2(0.5f, 0.5f));
         Label(play, "label", "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, 4), 28, Color32.White);
         var shop = Image(panel, "shop", Art.Ui.Button(ButtonColour.Orange), new Vector2(0.5f, 0.5f), new Vector2(90, -20), new Vector2(160, 64), new Vector2(0.5f, 0.5f));
@@ -151,7 +151,7 @@ public static class ArtShowcaseScene
         canvas.Apply();
     }
 
-    private static Color32 Palette(byte r, byte g, byte b) => new(r, g, b);
+    private static Color32 Rgb(byte r, byte g, byte b) => new(r, g, b);
 
     private static Transform Image(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot)
     {

@@ -15,12 +15,18 @@ public static class Sounds
     public static AudioClip ArrowWhoosh => Get(nameof(ArrowWhoosh), SoundEffects.ArrowWhoosh);
     public static AudioClip FleshThud => Get(nameof(FleshThud), SoundEffects.FleshThud);
     public static AudioClip WoodThud => Get(nameof(WoodThud), SoundEffects.WoodThud);
+    /// <summary>Wood splitting: a shield or block breaking.</summary>
+    public static AudioClip WoodCrack => Get(nameof(WoodCrack), SoundEffects.WoodCrack);
     public static AudioClip MetalClang => Get(nameof(MetalClang), SoundEffects.MetalClang);
     public static AudioClip HelmetPing => Get(nameof(HelmetPing), SoundEffects.HelmetPing);
     public static AudioClip Explosion => Get(nameof(Explosion), SoundEffects.Explosion);
     public static AudioClip Fire => Get(nameof(Fire), SoundEffects.Fire);
     public static AudioClip Freeze => Get(nameof(Freeze), SoundEffects.Freeze);
     public static AudioClip Poison => Get(nameof(Poison), SoundEffects.Poison);
+    public static AudioClip Teleport => Get(nameof(Teleport), SoundEffects.Teleport);
+    public static AudioClip BlackHole => Get(nameof(BlackHole), SoundEffects.BlackHole);
+    /// <summary>Health restored (the apple, a healing helmet).</summary>
+    public static AudioClip Heal => Get(nameof(Heal), SoundEffects.Heal);
     public static AudioClip Coin => Get(nameof(Coin), SoundEffects.Coin);
     public static AudioClip Click => Get(nameof(Click), SoundEffects.Click);
     public static AudioClip DeathCry => Get(nameof(DeathCry), SoundEffects.DeathCry);

@@ -32,6 +32,25 @@ public sealed class SmokeRunTests : IDisposable
     }
 
     [Fact]
+    public void AnOutputThatCannotBeWrittenFailsTheRun()
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        // A folder of that name cannot be made where a file already is.
+        var result = DesktopProcess.Run("--scene", Game.Art.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("error: could not write the smoke run's output", result.Errors);
+    }
+
+    [Fact]
+    public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
+    {
+        // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "dummy" }, "--frames", "2");
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("error: no OpenGL device to draw with", result.Errors);
+    }
+
+    [Fact]
     public void AMalformedInputScriptIsRefusedBeforeAnythingRuns()
     {
         var script = TempFile("script.json", """[{"frame":10,"action":"down","x":300}]""");
@@ -41,8 +60,10 @@ public sealed class SmokeRunTests : IDisposable
         Assert.DoesNotContain("first frame drawn", result.Output);
     }
 
-    [Fact]
-    public void TheFirstSceneRunsHeadlessAndWritesAPictureAndItsState()
+    [Theory]
+    [InlineData("")] // the game's first scene
+    [InlineData(Game.Art.ArtShowcaseScene.Name)]
+    public void ASceneRunsHeadlessAndWritesAPictureAndItsState(string scene)
     {
         var shot = TempFile("shot.png");
         var dump = TempFile("state.json");
@@ -50,7 +71,8 @@ public sealed class SmokeRunTests : IDisposable
             [{"frame":5,"action":"down","x":300,"y":200},{"frame":7,"action":"move","x":320,"y":210},
              {"frame":9,"action":"up"},{"frame":10,"action":"back"}]
             """);
-        var result = DesktopProcess.Run("--seed", "3", "--frames", "12", "--screenshot", shot, "--input", script, "--dump", dump);
+        string[] sceneArgs = scene.Length == 0 ? [] : ["--scene", scene];
+        var result = DesktopProcess.Run([.. sceneArgs, "--seed", "3", "--frames", "12", "--screenshot", shot, "--input", script, "--dump", dump]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.Contains("first frame drawn", result.Output);
@@ -64,6 +86,9 @@ public sealed class SmokeRunTests : IDisposable
 
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
-        Assert.NotEqual("", state.RootElement.GetProperty("scene").GetString());
+        var loaded = state.RootElement.GetProperty("scene").GetString();
+        // The first scene may already have moved the game on to the next one.
+        if (scene.Length > 0) Assert.Equal(scene, loaded);
+        else Assert.False(string.IsNullOrEmpty(loaded));
     }
 }

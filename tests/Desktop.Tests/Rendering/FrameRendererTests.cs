@@ -84,6 +84,60 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
     }
 
     [Fact]
+    public void InterfaceImagesFillRadiallyClipToTheirViewportAndSitInTheWorld()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        var canvas = ScreenCanvas(world);
+        // A quarter of a 60x60 square filled clockwise from the top: its upper right quarter.
+        var dial = Panel(world, canvas.Transform, new System.Numerics.Vector2(20, 100), new System.Numerics.Vector2(60, 60), Green);
+        dial.FillMethod = Engine.UI.FillMethod.Radial;
+        dial.FillOrigin = Engine.UI.FillOrigin.Top;
+        dial.FillAmount = 0.25f;
+        // A 40x40 viewport that clips a 100x20 bar running out of it to the right.
+        var viewport = Panel(world, canvas.Transform, new System.Numerics.Vector2(120, 100), new System.Numerics.Vector2(40, 40), Blue);
+        viewport.Rect.ClipsChildren = true;
+        var bar = Panel(world, viewport.Transform, new System.Numerics.Vector2(10, 10), new System.Numerics.Vector2(100, 20), Red);
+        // A world-space canvas: a 2x2-unit yellow square centred on the world point (5, 2).
+        var board = world.CreateObject("board").AddComponent<Engine.UI.Canvas>(c => c.Space = Engine.UI.CanvasSpace.World);
+        board.Transform.Position = new System.Numerics.Vector3(5, 2, 0);
+        board.Root.Size = new System.Numerics.Vector2(2, 2);
+        world.CreateObject("square", board.Transform).AddComponent<Engine.UI.Image>(i => i.Color = Yellow).Rect.Stretch();
+        var image = Render(world);
+
+        // Screen y 100..160 is rows 20..80; the dial's centre is pixel (50, 50).
+        AssertPixel(image, 65, 35, Green, "the filled quarter, upper right");
+        AssertPixel(image, 35, 35, Background, "upper left, not yet filled");
+        AssertPixel(image, 65, 65, Background, "lower right, not yet filled");
+        AssertPixel(image, 150, 65, Red, "the bar inside its viewport");
+        AssertPixel(image, 175, 65, Background, "the bar past its viewport's edge");
+        AssertPixel(image, 250, 54, Yellow, "the world-space square at (5, 2)");
+        AssertPixel(image, 250, 80, Background, "below the world-space square");
+    }
+
+    [Fact]
+    public void WrappedTextStaysInsideItsBoxAtTheFontsRealWidths()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        var text = ScreenText(world, "选择 金币 胜利 Ждём été 选择金币胜利");
+        text.FontSize = 16f;
+        var image = Render(world);
+
+        Assert.True(text.Lines.Count >= 2, $"{text.Lines.Count} line(s)");
+        // Lines that do not fit the box's height run on below it, as they should; none may pass its right edge.
+        int inside = 0, outside = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                if (!Pixels.Near(image.At(Width, x, y), Xna(Yellow), 40)) continue;
+                if (x >= 10 && x < 130 && y >= 130) inside++; else outside++;
+            }
+        Assert.True(inside > 100, $"{inside} yellow pixels in the box's width");
+        Assert.Equal(0, outside);
+    }
+
+    [Fact]
     public void AMirroredCameraShowsTheWorldLeftToRight()
     {
         var world = NewWorld();

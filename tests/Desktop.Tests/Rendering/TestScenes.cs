@@ -123,4 +123,16 @@ internal static class TestScenes
         }
         return new Mesh("cube", positions.ToArray(), normals.ToArray(), new Vector2[positions.Count], indices.ToArray());
     }
+
+    /// <summary>A screen-space canvas at the screen's own pixel size.</summary>
+    public static Canvas ScreenCanvas(World world) =>
+        world.CreateObject("canvas").AddComponent<Canvas>(c => c.ReferenceSize = new Vector2(Width, Height));
+
+    /// <summary>A plain coloured image in a box whose bottom-left corner is at <paramref name="at"/> (screen pixels).</summary>
+    public static Image Panel(World world, Transform parent, Vector2 at, Vector2 size, Color32 colour)
+    {
+        var o = world.CreateObject("panel", parent);
+        UiRect.Of(o).Place(Vector2.Zero, at, size, Vector2.Zero);
+        return o.AddComponent<Image>(i => i.Color = colour);
+    }
 }

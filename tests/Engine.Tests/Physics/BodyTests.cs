@@ -147,4 +147,54 @@ public class BodyTests
         Assert.Equal(0f, frozen.Transform.Angle, 5);
         Assert.Equal(5f + 10 * 0.02f, frozen.Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void A_kinematic_body_given_a_velocity_moves_by_it_and_writes_its_pose()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var o = s.Object("platform", Vector2.Zero);
+        var body = s.Body(o, BodyKind.Kinematic);
+        s.Box(o, new Vector2(2f, 0.2f));
+        body.Velocity = new Vector2(1f, 0f);
+        s.Steps(50);
+        Assert.Equal(1f, o.Transform.Position.X, 3);
+        Assert.Equal(0f, o.Transform.Position.Y, 5);
+    }
+
+    [Fact]
+    public void A_mirrored_dynamic_body_keeps_its_flip_while_it_falls_and_turns()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var o = s.Object("helmet", new Vector2(0f, 5f));
+        o.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var body = s.Body(o);
+        s.Box(o, new Vector2(1f, 0.5f));
+        s.Steps(1);
+        body.AngularVelocity = 90f;
+        s.Steps(25);
+        Assert.True(o.Transform.Position.Y < 4f);
+        Assert.Equal(180f, o.Transform.EulerAngles.Y, 2);
+        Assert.Equal(0f, MathF.IEEERemainder(body.Rotation - o.Transform.Angle, 360f), 2);
+        Assert.Equal(180f + 90f * 0.5f, body.Rotation, 1);
+    }
+
+    [Fact]
+    public void A_body_moved_to_a_position_that_is_not_a_number_stays_put_and_the_world_goes_on()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var broken = s.Object("broken", new Vector2(0f, 1f));
+        var brokenBody = s.Body(broken, BodyKind.Kinematic);
+        s.Box(broken, Vector2.One, trigger: true);
+        var ball = s.Object("ball", new Vector2(5f, 5f));
+        s.Body(ball);
+        s.Circle(ball, 0.5f);
+        s.Steps(2);
+        broken.Transform.Position2D = new Vector2(float.NaN, 0f);
+        s.Steps(20);
+        Assert.Equal(new Vector2(0f, 1f), brokenBody.Position);
+        Assert.True(ball.Transform.Position.Y < 4.5f);
+        broken.Transform.Position2D = new Vector2(2f, 1f);
+        s.Steps(1);
+        Assert.Equal(new Vector2(2f, 1f), brokenBody.Position);
+    }
 }

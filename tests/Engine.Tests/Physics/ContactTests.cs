@@ -204,6 +204,10 @@ public class ContactTests
 
         Assert.Equal(new[] { "collision ground" }, boxLog.Lines);
         Assert.Equal(new[] { "collision box" }, groundLog.Lines);
+        Assert.Equal(1f, boxLog.LastNormal.Y, 3);
+        Assert.Equal(-1f, groundLog.LastNormal.Y, 3);
+        Assert.InRange(boxLog.LastPoint.Y, -0.05f, 0.05f);
+        Assert.InRange(boxLog.LastPoint.X, -0.55f, 0.55f);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
     }
 
@@ -247,5 +251,21 @@ public class ContactTests
         Assert.Null(c.AttachedBody);
         Assert.Same(tip.Transform, c.BodyTransform);
         Assert.Single(s.Physics.LineCastAll(new Vector2(-1f, 0f), new Vector2(1f, 0f)));
+    }
+
+    [Fact]
+    public void Turning_a_trigger_solid_while_touching_ends_the_trigger_contact()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Object("zone", Vector2.Zero);
+        var zoneCollider = s.Box(zone, Vector2.One, trigger: true);
+        var ball = s.Object("ball", new Vector2(0.2f, 0f));
+        s.Body(ball, BodyKind.Kinematic);
+        s.Circle(ball, 0.2f);
+        var log = s.Log(ball);
+        s.Steps(3);
+        zoneCollider.IsTrigger = false;
+        s.Steps(3);
+        Assert.Equal(new[] { "enter zone", "stay zone", "stay zone", "exit zone" }, log.Lines);
     }
 }

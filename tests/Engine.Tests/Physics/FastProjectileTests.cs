@@ -57,4 +57,27 @@ public class FastProjectileTests
         Assert.Equal(0, enemyLog.Enters);
         Assert.Equal("arrow", limbLog.Others[0].Name);
     }
+
+    [Theory]
+    [InlineData(0.3f, 0)]
+    [InlineData(-0.3f, 0)]
+    [InlineData(0f, 1)]
+    public void A_sweep_reports_only_zones_on_the_arrows_track(float offTrack, int expected)
+    {
+        var s = new PhysicsScene();
+        // The arrow flies at 30 degrees and is never over the origin at a step; the zone sits on its track or
+        // beside it, inside the bounds the arrow covers over the step.
+        var dir = new Vector2(MathF.Cos(MathF.PI / 6f), MathF.Sin(MathF.PI / 6f));
+        var across = new Vector2(-dir.Y, dir.X);
+        var zone = s.Object("zone", across * offTrack);
+        s.Box(zone, new Vector2(0.05f, 0.05f), trigger: true);
+        var log = s.Log(zone);
+        var arrow = s.Object("arrow", dir * -5.3f, angle: 30f);
+        var body = s.Body(arrow);
+        body.Continuous = true;
+        s.Box(arrow, new Vector2(0.5f, 0.05f), trigger: true);
+        body.Velocity = dir * 60f;
+        s.Steps(12);
+        Assert.Equal(expected, log.Enters);
+    }
 }

@@ -12,6 +12,7 @@ internal sealed class ContactLog : Component
     public readonly List<Collider> Others = new();
     public int Enters, Stays, Exits, Collisions;
     public long FirstEnterFrame = -1, ExitFrame = -1;
+    public Vector2 LastNormal, LastPoint;
     public Action<Collider>? OnEnter;
 
     protected internal override void OnTriggerEnter(Collider other)
@@ -35,6 +36,8 @@ internal sealed class ContactLog : Component
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Collisions++;
+        LastNormal = collision.Normal;
+        LastPoint = collision.Point;
         Lines.Add($"collision {collision.Other.Name}");
         Others.Add(collision.Other);
     }

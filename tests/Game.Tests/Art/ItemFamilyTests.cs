@@ -56,6 +56,24 @@ public class ItemFamilyTests
     }
 
     [Fact]
+    public void The_single_pieces_each_have_a_picture_of_their_own()
+    {
+        var singles = new Dictionary<string, Sprite>
+        {
+            ["enemy arrow"] = ArrowArt.PaintEnemy(), ["sword"] = EnemyWeaponArt.Sword(), ["staff"] = EnemyWeaponArt.Staff(),
+            ["fireball"] = EnemyWeaponArt.Fireball(), ["ground"] = GroundArt.Paint(), ["wooden platform"] = PlatformArt.Wooden(),
+            ["stone platform"] = PlatformArt.Stone(), ["apple"] = AppleArt.Paint(false), ["golden apple"] = AppleArt.Paint(true),
+            ["block"] = CrateArt.Block(), ["arrow box"] = CrateArt.ArrowBox(), ["coin"] = CoinArt.Paint(),
+            ["black hole"] = EffectArt.BlackHole(), ["blast"] = EffectArt.Blast(), ["panel"] = PanelArt.Panel(),
+            ["dark panel"] = PanelArt.DarkPanel(), ["slot frame"] = PanelArt.SlotFrame(),
+            ["progress track"] = PanelArt.ProgressTrack(), ["progress fill"] = PanelArt.ProgressFill(),
+        };
+        foreach (var (name, sprite) in singles)
+            Assert.True(TextureChecks.Coverage(sprite.Texture) > 0.02f, $"{name} is almost empty");
+        Assert.Equal(singles.Count, singles.Values.Select(s => TextureChecks.Fingerprint(s.Texture)).Distinct().Count());
+    }
+
+    [Fact]
     public void Ids_outside_a_family_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => HelmetArt.Paint(HelmetArt.Count));

@@ -71,16 +71,21 @@ internal static class MusicLoop
         }
     }
 
+    /// <summary>A soft chord: each note a sine with a faint third harmonic, swelling in and fading out.</summary>
     private static void Pad(float[] mix, float start, float seconds, float[] freqs, bool fadeOut)
     {
         int s = At(start), n = Math.Min(mix.Length - s, At(seconds));
+        var voice = new float[n];
+        foreach (var f in freqs)
+        {
+            Sine(voice, f, 1f);
+            Sine(voice, 3 * f, 0.15f);
+        }
+        float release = At(fadeOut ? seconds * 0.6f : 0.2f);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float env = MathF.Min(1f, t / 0.25f) * MathF.Min(1f, (n - i) / (float)At(fadeOut ? seconds * 0.6f : 0.2f));
-            float v = 0;
-            foreach (var f in freqs) v += MathF.Sin(2 * MathF.PI * f * t) + 0.15f * MathF.Sin(6 * MathF.PI * f * t);
-            mix[s + i] += 0.035f * env * v;
+            float env = MathF.Min(1f, i / (0.25f * Rate)) * MathF.Min(1f, (n - i) / release);
+            mix[s + i] += 0.035f * env * voice[i];
         }
     }
 

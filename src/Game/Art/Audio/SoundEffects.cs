@@ -114,6 +114,52 @@ internal static class SoundEffects
         return Finish("poison", b, 0.75f);
     }
 
+    public static AudioClip WoodCrack()
+    {
+        var b = Buffer(0.5f);
+        var rng = new Engine.Randomness.SeededRandom(221);
+        // A split is a quick run of sharp cracks over a hollow knock.
+        for (int k = 0; k < 7; k++)
+        {
+            float at = k == 0 ? 0f : rng.Range(0.005f, 0.16f);
+            float cutoff = rng.Range(2500f, 6000f), loud = k == 0 ? 1f : 0.55f;
+            NoiseBurst(b, At(at), 0.05f, t => loud * MathF.Exp(-t / 0.008f), _ => cutoff, seed: 222 + k, highPass: 600f);
+        }
+        Mode(b, 0, 260f, 0.6f, 0.05f);
+        Mode(b, 0, 610f, 0.35f, 0.03f);
+        return Finish("wood_crack", b, 0.85f);
+    }
+
+    public static AudioClip Teleport()
+    {
+        var b = Buffer(0.7f);
+        for (int k = 0; k < 4; k++) Sweep(b, At(k * 0.02f), 0.6f, 300f * (k + 1), 1800f * (k + 1), 0.4f / (k + 1), 0.25f);
+        NoiseBurst(b, 0, 0.7f, t => 0.2f * MathF.Sin(MathF.PI * t / 0.7f), t => 1500f + 6000f * t, seed: 231, highPass: 1200f);
+        return Finish("teleport", b, 0.75f);
+    }
+
+    public static AudioClip BlackHole()
+    {
+        var b = Buffer(1.6f);
+        Sweep(b, 0, 1.6f, 220f, 40f, 0.7f, 0.9f);
+        Sweep(b, 0, 1.6f, 331f, 55f, 0.35f, 0.7f);
+        NoiseBurst(b, 0, 1.6f, t => 0.8f * MathF.Min(1f, t / 0.1f) * MathF.Exp(-t / 0.6f), t => 3000f * MathF.Exp(-t / 0.4f) + 150f, seed: 241);
+        return Finish("black_hole", b, 0.85f);
+    }
+
+    public static AudioClip Heal()
+    {
+        var b = Buffer(0.8f);
+        // A rising major arpeggio of soft bells.
+        var notes = new[] { 523.3f, 659.3f, 784f, 1046.5f };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            Mode(b, At(i * 0.08f), notes[i], 0.5f, 0.25f);
+            Mode(b, At(i * 0.08f), notes[i] * 2f, 0.15f, 0.12f);
+        }
+        return Finish("heal", b, 0.7f);
+    }
+
     public static AudioClip Coin()
     {
         var b = Buffer(0.5f);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine.Audio;
 using Engine.Randomness;
+using Game.Art.Drawing;
 
 namespace Game.Art.Audio;
 
@@ -26,34 +27,48 @@ internal static class Synth
     }
 
     /// <summary>A sine whose frequency glides exponentially from f0 to f1 over its length, with a decay envelope.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static void Sweep(float[] buf, int start, float seconds, float f0, float f1, float amp, float decay)
     {
-        int n = At(seconds);
-        double phase = 0;
-        for (int i = 0; i < n && start + i < buf.Length; i++)
+        int n = Math.Min(At(seconds), buf.Length - start);
+        // Frequency and envelope both change by a constant factor per sample.
+        double phase = 0, f = f0, env = amp;
+        double glide = Math.Pow(f1 / f0, 1.0 / (seconds * Rate)), fall = Math.Exp(-1.0 / (decay * Rate));
+        for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float f = f0 * MathF.Pow(f1 / f0, t / seconds);
             phase += 2 * Math.PI * f / Rate;
-            buf[start + i] += amp * MathF.Exp(-t / decay) * (float)Math.Sin(phase) * Attack(i, 0.002f);
+            buf[start + i] += (float)(env * Math.Sin(phase)) * Attack(i, 0.002f);
+            f *= glide;
+            env *= fall;
         }
     }
 
     /// <summary>A damped sine mode (one partial of a struck object).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Mode(float[] buf, int start, float freq, float amp, float decay)
+    public static void Mode(float[] buf, int start, float freq, float amp, float decay) =>
+        Sine(buf, start, Math.Min(buf.Length - start, At(decay * 7f)), freq, amp, Math.Exp(-1.0 / (decay * Rate)));
+
+    /// <summary>A steady sine over the whole buffer (chord pads).</summary>
+    public static void Sine(float[] buf, float freq, float amp) => Sine(buf, 0, buf.Length, freq, amp, 1.0);
+
+    /// <summary>
+    /// The sine turns by a fixed rotation each sample and the envelope falls by a fixed factor, so no
+    /// sine or exponential is evaluated per sample.
+    /// </summary>
+    [MethodImpl(Jit.Hot)]
+    private static void Sine(float[] buf, int start, int n, float freq, float amp, double fall)
     {
-        int n = Math.Min(buf.Length - start, At(decay * 7f));
+        double w = 2 * Math.PI * freq / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
+        double s = 0, c = 1, env = amp;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            buf[start + i] += amp * MathF.Exp(-t / decay) * MathF.Sin(2 * MathF.PI * freq * t) * Attack(i, 0.001f);
+            buf[start + i] += (float)(env * s) * Attack(i, 0.001f);
+            (s, c) = (s * cw + c * sw, c * cw - s * sw);
+            env *= fall;
         }
     }
 
     /// <summary>A plucked string (Karplus-Strong): a noise burst circulating in a delay line, softened each pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static void Pluck(float[] buf, int start, float freq, float amp, float seconds, float damping, int seed)
     {
         int period = Math.Max(2, (int)MathF.Round(Rate / freq));
@@ -61,20 +76,20 @@ internal static class Synth
         // A first smoothing pass takes the fizz off the burst.
         for (int i = 1; i < period; i++) line[i] = 0.5f * (line[i] + line[i - 1]);
         int n = Math.Min(buf.Length - start, At(seconds));
-        int idx = 0;
+        int idx = 0, tail = At(0.01f);
         for (int i = 0; i < n; i++)
         {
-            int next = (idx + 1) % period;
+            int next = idx + 1 == period ? 0 : idx + 1;
             float v = line[idx];
             line[idx] = damping * 0.5f * (line[idx] + line[next]);
             idx = next;
-            float release = i > n - At(0.01f) ? (n - i) / (float)At(0.01f) : 1f;
+            float release = i > n - tail ? (n - i) / (float)tail : 1f;
             buf[start + i] += amp * v * release;
         }
     }
 
     /// <summary>Adds noise shaped by an envelope function of time (seconds) through a one-pole low-pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static void NoiseBurst(float[] buf, int start, float seconds, Func<float, float> envelope, Func<float, float> cutoff, int seed, float highPass = 0f)
     {
         int n = Math.Min(buf.Length - start, At(seconds));
@@ -96,7 +111,7 @@ internal static class Synth
     }
 
     /// <summary>A resonant band-pass (state-variable filter) run over a buffer in place, centre varying over time.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static void BandPass(float[] buf, Func<float, float> centre, float q)
     {
         float low = 0, band = 0;
@@ -118,7 +133,7 @@ internal static class Synth
     /// Scales to the given peak, fades the first and last few milliseconds to silence (no click when the
     /// clip starts or stops) and rounds to 16 bits.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static AudioClip Finish(string name, float[] buf, float peak = 0.9f, float fadeSeconds = 0.004f)
     {
         float max = 1e-9f;

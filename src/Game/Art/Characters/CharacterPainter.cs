@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -30,20 +31,18 @@ internal static class CharacterPainter
 
     private static void Head(Canvas c, CharacterKind kind, CharacterStyle s)
     {
-        // Neck, then the face circle; the face looks to +x.
+        // Neck first; the face looks to +x.
         c.Draw(Box(46, 84, 64, 114, 6), Palette.Tone(s.Skin, -0.2f));
-        if (kind == CharacterKind.Bowman || kind == CharacterKind.Mage)
-        {
-                        // Hood behind the face with a point trailing back.
+        // Hooded kinds: the hood behind the face, its point trailing back.
+        if (kind is CharacterKind.Bowman or CharacterKind.Mage)
             c.Draw(Circle(56, 56, 47).Union(Polygon(30, 26, 2, 60, 24, 84)), new Look(s.Tunic) { Shade = 0.35f });
-        }
         c.Draw(Circle(62, 56, 40), s.Skin);
         c.Soft(Ellipse(88, 70, 9, 6), new Color32(240, 120, 120, 90), 4f);
         c.Draw(Ellipse(50, 60, 7, 9), Palette.Tone(s.Skin, -0.08f));
         c.Draw(Circle(104, 64, 7), Palette.Tone(s.Skin, -0.04f));
         Eye(c, 77, 54, 8.5f, s.Angry ? s.Skin : null);
         Eye(c, 93, 53, 7f, s.Angry ? s.Skin : null);
-        var brow = kind == CharacterKind.Mage ? Palette.Beard : s.Hair == Palette.Beard ? Palette.HairDark : s.Hair;
+        var brow = s.Hair;
         if (s.Angry)
         {
             c.Fill(Capsule(68, 39, 84, 45, 3.2f), brow);
@@ -64,7 +63,7 @@ internal static class CharacterPainter
                 // Tousled hair swept back from the brow.
                 var hair = Circle(56, 38, 30).Union(Circle(38, 52, 20)).Union(Circle(78, 26, 18)).Union(Polygon(84, 20, 104, 30, 86, 38))
                     .Minus(Ellipse(90, 64, 30, 26));
-                c.Draw(hair, new Look(s.Hair) { Pattern = p => MathF.Sin(p.X * 0.35f + p.Y * 0.15f), PatternStrength = 0.08f });
+                c.Draw(hair, new Look(s.Hair) { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.35f + p.Y * 0.15f), PatternStrength = 0.08f });
                 break;
             case CharacterKind.Bowman:
                 // Hood rim over the brow.
@@ -74,7 +73,7 @@ internal static class CharacterPainter
                 c.Draw(Circle(56, 56, 47).Minus(Ellipse(74, 64, 33, 38)).Intersect(Box(0, 0, 120, 72)), new Look(s.Tunic) { Shade = 0.3f });
                 c.Fill(Capsule(52, 22, 92, 22, 3f).Intersect(Circle(56, 56, 47)), s.Trim);
                 // Long white beard.
-                c.Draw(Polygon(62, 70, 112, 72, 104, 96, 84, 116, 70, 96), new Look(Palette.Beard) { Pattern = p => MathF.Sin(p.X * 0.6f), PatternStrength = 0.07f });
+                c.Draw(Polygon(62, 70, 112, 72, 104, 96, 84, 116, 70, 96), new Look(Palette.Beard) { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.6f), PatternStrength = 0.07f });
                 c.Draw(Ellipse(96, 73, 11, 4), Palette.Beard);
                 break;
             case CharacterKind.Swordsman:
@@ -111,7 +110,7 @@ internal static class CharacterPainter
                 var chain = new Noise(71);
                 c.Draw(Box(14, 4, 82, 140, 24), new Look(Palette.Iron)
                 {
-                    Pattern = p => MathF.Sin(p.X * 1.1f) * MathF.Sin(p.Y * 1.1f + (int)(p.X / 5.7f) * 1.6f) + chain.At(p, 6f) * 0.3f,
+                    Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 1.1f) * MathF.Sin(p.Y * 1.1f + (int)(p.X / 5.7f) * 1.6f) + chain.At(p, 6f) * 0.3f,
                     PatternStrength = 0.16f,
                 });
                 c.Draw(Box(28, 14, 68, 146, 8), new Look(s.Tunic) { Shade = 0.3f });

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Game.Art.Drawing;
@@ -41,7 +41,7 @@ public sealed class Canvas
         var outline = ToVector(look.OutlineColour);
         var white = ToVector(Palette.White);
         var shadow = ToVector(Palette.Shadow);
-        EachNear(shape, look.Rim + 2f, look.Outline + 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
+        EachNear(shape, look.Rim + 2f, look.Outline + 1f, [MethodImpl(Jit.Hot)] (p, d) =>
         {
             float outerCover = look.Outline > 0 ? Cover(d - look.Outline) : 0f;
             float cover = Cover(d);
@@ -74,7 +74,7 @@ public sealed class Canvas
 
     public void Fill(Shape shape, Func<Vector2, Color32> paint)
     {
-        EachNear(shape, 1f, 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
+        EachNear(shape, 1f, 1f, [MethodImpl(Jit.Hot)] (p, d) =>
         {
             float cover = Cover(d);
             if (cover <= 0f) return null;
@@ -90,7 +90,7 @@ public sealed class Canvas
     public void Soft(Shape shape, Color32 colour, float blur)
     {
         var c = ToVector(colour);
-        EachNear(shape, blur + 1f, blur + 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
+        EachNear(shape, blur + 1f, blur + 1f, [MethodImpl(Jit.Hot)] (p, d) =>
         {
             float t = Math.Clamp(0.5f - d / (2f * blur), 0f, 1f);
             t = t * t * (3f - 2f * t);
@@ -103,7 +103,7 @@ public sealed class Canvas
     {
         var c = ToVector(colour);
         var centre = new Vector2(x, y);
-        Each(new Bounds(x - radius, y - radius, x + radius, y + radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        Each(new Bounds(x - radius, y - radius, x + radius, y + radius), [MethodImpl(Jit.Hot)] (p) =>
         {
             float t = 1f - Vector2.Distance(p, centre) / radius;
             return t <= 0f ? null : c with { W = c.W * MathF.Pow(t, power) };
@@ -112,14 +112,14 @@ public sealed class Canvas
 
     /// <summary>Paints every pixel of a rectangle by a function (gradients, skies, noise fields).</summary>
     public void Paint(Func<Vector2, Color32> paint) =>
-        Each(new Bounds(-Origin.X, -Origin.Y, Width - Origin.X, Height - Origin.Y), p => ToVector(paint(p)));
+        Each(new Bounds(-Origin.X, -Origin.Y, Width - Origin.X, Height - Origin.Y), [MethodImpl(Jit.Hot)] (p) => ToVector(paint(p)));
 
     /// <summary>
     /// Fills everything below a height line (hills, skylines) down to <paramref name="maxDepth"/> under it,
     /// coloured per pixel; the line's edge is antialiased along y. Much cheaper than a long polygon over a
     /// large picture.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public void Below(Func<float, float> top, Func<Vector2, float, Color32> paint, float maxDepth = float.PositiveInfinity)
     {
         Rows(0, Width, Width * Height, x =>
@@ -141,7 +141,7 @@ public sealed class Canvas
     /// <summary>Multiplies the brightness of what is already painted, keeping alpha (shading passes).</summary>
     public void Darken(Shape shape, float amount)
     {
-        EachNear(shape, 1f, 1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, d) =>
+        EachNear(shape, 1f, 1f, [MethodImpl(Jit.Hot)] (p, d) =>
         {
             float cover = Cover(d);
             return cover <= 0f ? null : new Vector4(0, 0, 0, -amount * cover);
@@ -154,7 +154,7 @@ public sealed class Canvas
     /// The finished picture in straight alpha. Fully transparent pixels take <paramref name="bleed"/> as
     /// their colour so that filtering at the edges fades into the outline rather than into black.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public Texture ToTexture(string name, Color32 bleed)
     {
         var tex = new Texture(name, Width, Height);
@@ -182,7 +182,7 @@ public sealed class Canvas
     /// <paramref name="depth"/> inside, where the shader gets negative infinity and no distance is computed.
     /// Only tiles along the edge pay for a distance per pixel.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private void EachNear(Shape shape, float depth, float reach, Func<Vector2, float, Vector4?> shader, bool multiply = false)
     {
         var b = shape.Bounds.Grow(reach + 1f);
@@ -217,7 +217,7 @@ public sealed class Canvas
         });
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private void Each(Bounds b, Func<Vector2, Vector4?> shader)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(b.MinX + Origin.X)), y0 = Math.Max(0, (int)MathF.Floor(b.MinY + Origin.Y));
@@ -247,10 +247,10 @@ public sealed class Canvas
         Parallel.For(from, to, body);
     }
 
-    private const int ParallelArea = 256 * 256;
+    private const int ParallelArea = 512 * 512;
 
     /// <summary>A straight-alpha colour over the premultiplied pixel at index i.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private void Blend(int i, Vector4 c)
     {
         float a = Math.Clamp(c.W, 0f, 1f), keep = 1f - a;
@@ -260,10 +260,10 @@ public sealed class Canvas
         px[i + 3] = a + px[i + 3] * keep;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private static Vector2 Gradient(Shape s, Vector2 p, float d)
     {
         var g = new Vector2(s.Distance(p + new Vector2(0.75f, 0)) - d, s.Distance(p + new Vector2(0, 0.75f)) - d);
@@ -272,7 +272,7 @@ public sealed class Canvas
     }
 
     /// <summary>Straight-alpha a over straight-alpha b.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     private static Vector4 Over(Vector4 a, Vector4 b)
     {
         float outA = a.W + b.W * (1f - a.W);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Game.Art.Drawing;
@@ -17,8 +18,8 @@ public static class Materials
         Shade = 0.3f,
         Outline = outline,
         Pattern = alongX
-            ? p => MathF.Sin(p.Y * 0.9f + Grain.At(p.X / 14f, p.Y / 4f) * 3f)
-            : p => MathF.Sin(p.X * 0.9f + Grain.At(p.X / 4f, p.Y / 14f) * 3f),
+            ? [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.Y * 0.9f + Grain.At(p.X / 14f, p.Y / 4f) * 3f)
+            : [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.9f + Grain.At(p.X / 4f, p.Y / 14f) * 3f),
         PatternStrength = 0.1f,
     };
 
@@ -29,7 +30,7 @@ public static class Materials
         Rim = 3f,
         RimStrength = 0.25f,
         Outline = outline,
-        Pattern = p => Grain.At(p.X / 2.5f, p.Y / 2.5f),
+        Pattern = [MethodImpl(Jit.Hot)] (p) => Grain.At(p.X / 2.5f, p.Y / 2.5f),
         PatternStrength = 0.05f,
     };
 
@@ -38,7 +39,7 @@ public static class Materials
     {
         Shade = 0.3f,
         Outline = outline,
-        Pattern = p => Grain.Fractal(p.X / 9f, p.Y / 9f, 3),
+        Pattern = [MethodImpl(Jit.Hot)] (p) => Grain.Fractal(p.X / 9f, p.Y / 9f, 3),
         PatternStrength = 0.22f,
     };
 

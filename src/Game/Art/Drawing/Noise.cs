@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Randomness;
 
 namespace Game.Art.Drawing;
@@ -26,7 +26,7 @@ public sealed class Noise
         for (int i = 0; i < Size; i++) perm[Size + i] = perm[i];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public float At(float x, float y)
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
@@ -41,7 +41,7 @@ public sealed class Noise
     public float At(Vector2 p, float scale) => At(p.X / scale, p.Y / scale);
 
     /// <summary>Several octaves summed, for clouds, rock and bark.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public float Fractal(float x, float y, int octaves)
     {
         float sum = 0, amp = 0.5f, norm = 0;

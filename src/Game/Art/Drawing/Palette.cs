@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Game.Art.Drawing;
@@ -64,6 +65,22 @@ public static class Palette
     public static readonly Color32 Stone = new(150, 150, 162);
 
     /// <summary>Moves a colour toward white (t > 0) or toward the shadow tone (t < 0).</summary>
+    [MethodImpl(Jit.Hot)]
     public static Color32 Tone(Color32 c, float t) =>
-        t >= 0 ? Color32.Lerp(c, White.WithAlpha(c.A), t) : Color32.Lerp(c, Shadow.WithAlpha(c.A), -t);
+        t >= 0 ? Mix(c, White.WithAlpha(c.A), t) : Mix(c, Shadow.WithAlpha(c.A), -t);
+
+    /// <summary>
+    /// The colour a fraction t of the way from a to b, clamped. Painters call it per pixel, so it is
+    /// compiled optimised from the first call (see <see cref="Jit"/>).
+    /// </summary>
+    [MethodImpl(Jit.Hot)]
+    public static Color32 Mix(Color32 a, Color32 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color32(
+            (byte)(a.R + (b.R - a.R) * t + 0.5f),
+            (byte)(a.G + (b.G - a.G) * t + 0.5f),
+            (byte)(a.B + (b.B - a.B) * t + 0.5f),
+            (byte)(a.A + (b.A - a.A) * t + 0.5f));
+    }
 }

@@ -10,7 +10,7 @@ public static class Resample
     /// The source turned by <paramref name="degrees"/> (counter-clockwise on screen) and scaled about its
     /// centre, placed at the centre of a new texture; bilinear, weighted by alpha so edges stay clean.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public static Texture Turned(Texture src, string name, int width, int height, float degrees, float scale)
     {
         var dst = new Texture(name, width, height);

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Art.Drawing;
 
@@ -28,7 +28,7 @@ public abstract class Shape
 
 internal sealed class FlipShape(Shape inner, float axisY) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => inner.Distance(new Vector2(p.X, 2 * axisY - p.Y));
 
     public override Bounds Bounds => new(inner.Bounds.MinX, 2 * axisY - inner.Bounds.MaxY, inner.Bounds.MaxX, 2 * axisY - inner.Bounds.MinY);
@@ -53,28 +53,28 @@ public readonly record struct Bounds(float MinX, float MinY, float MaxX, float M
 
 internal sealed class UnionShape(Shape a, Shape b) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => MathF.Min(a.Distance(p), b.Distance(p));
     public override Bounds Bounds => a.Bounds.Join(b.Bounds);
 }
 
 internal sealed class SubtractShape(Shape a, Shape b) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override Bounds Bounds => a.Bounds;
 }
 
 internal sealed class IntersectShape(Shape a, Shape b) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override Bounds Bounds => a.Bounds.Cross(b.Bounds);
 }
 
 internal sealed class InflateShape(Shape a, float by) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => a.Distance(p) - by;
     public override Bounds Bounds => a.Bounds.Grow(MathF.Max(by, 0f));
 }
@@ -99,7 +99,7 @@ internal sealed class TransformShape : Shape
 
     public override Bounds Bounds { get; }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
 
     public override float Distance(Vector2 p)
     {

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Art.Drawing;
 
@@ -77,21 +77,21 @@ public static class Shapes
 
 internal sealed class CircleShape(Vector2 c, float r) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, c) - r;
     public override Bounds Bounds => new(c.X - r, c.Y - r, c.X + r, c.Y + r);
 }
 
 internal sealed class RingShape(Vector2 c, float r, float half) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p) => MathF.Abs(Vector2.Distance(p, c) - r) - half;
     public override Bounds Bounds => new(c.X - r - half, c.Y - r - half, c.X + r + half, c.Y + r + half);
 }
 
 internal sealed class EllipseShape(Vector2 c, Vector2 r) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p)
     {
         // Distance estimate scaled by the gradient; close enough to exact for edge ramps and outlines.
@@ -105,7 +105,7 @@ internal sealed class EllipseShape(Vector2 c, Vector2 r) : Shape
 
 internal sealed class BoxShape(Vector2 c, Vector2 half, float radius) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p)
     {
         float r = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -117,7 +117,7 @@ internal sealed class BoxShape(Vector2 c, Vector2 half, float radius) : Shape
 
 internal sealed class CapsuleShape(Vector2 a, Vector2 b, float ra, float rb) : Shape
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
     public override float Distance(Vector2 p)
     {
         var pa = p - a;
@@ -148,7 +148,7 @@ internal sealed class PolygonShape : Shape
 
     public override Bounds Bounds { get; }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(Jit.Hot)]
 
     public override float Distance(Vector2 p)
     {

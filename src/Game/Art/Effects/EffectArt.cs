@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Art.Drawing;
@@ -10,18 +11,18 @@ namespace Game.Art.Effects;
 public static class EffectArt
 {
     /// <summary>A see-through bubble with a bright rim, 3 units across, for energy shields.</summary>
-    public static Sprite ShieldBubble(Color32 tint)
+    public static Sprite ShieldBubble(Color32 tint, string name)
     {
         var c = new Canvas(300, 300);
         var centre = new Vector2(150, 150);
-        c.Fill(Circle(150, 150, 144), p =>
+        c.Fill(Circle(150, 150, 144), [MethodImpl(Jit.Hot)] (p) =>
         {
             float t = Vector2.Distance(p, centre) / 144f;
             return tint.WithAlpha((byte)(30 + 150 * MathF.Pow(t, 4)));
         });
         c.Fill(Ring(150, 150, 143, 4), Palette.Tone(tint, 0.5f).WithAlpha(230));
         c.Soft(Ellipse(98, 78, 44, 18).Rotated(-38, new Vector2(98, 78)), new Color32(255, 255, 255, 150), 10f);
-        return new Sprite(c.ToTexture("shield_bubble", tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: "shield_bubble");
+        return new Sprite(c.ToTexture(name, tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: name);
     }
 
     /// <summary>A swirling dark vortex with a violet halo, 3 units across.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -62,7 +63,7 @@ public static class ParticleArt
                 bleed = Palette.Fire;
                 break;
             case ParticleKind.Bubble:
-                c.Fill(Circle(32, 32, 22), p => Palette.Poison.WithAlpha((byte)(60 + 110 * Math.Clamp(Vector2.Distance(p, new(32, 32)) / 22f, 0, 1))));
+                c.Fill(Circle(32, 32, 22), [MethodImpl(Jit.Hot)] (p) => Palette.Poison.WithAlpha((byte)(60 + 110 * Math.Clamp(Vector2.Distance(p, new(32, 32)) / 22f, 0, 1))));
                 c.Fill(Ring(32, 32, 22, 3), Palette.PoisonDeep);
                 c.Fill(Ellipse(24, 22, 6, 4).Rotated(-35, new Vector2(24, 22)), new Color32(255, 255, 255, 220));
                 bleed = Palette.PoisonDeep;

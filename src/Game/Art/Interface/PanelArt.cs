@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -39,32 +40,37 @@ public static class PanelArt
         c.Soft(gloss, new Color32(255, 255, 255, 90), 3f);
     }
 
+    private const int PanelW = 384, PanelH = 288;
+
     /// <summary>A framed parchment panel for menus, the shop and game over.</summary>
     public static Sprite Panel()
     {
-        var c = new Canvas(512, 384);
+        var c = new Canvas(PanelW, PanelH);
         var paper = new Noise(41);
-        c.Soft(Box(14, 22, 498, 378, 40), Palette.Shadow.WithAlpha(110), 12f);
-        c.Draw(Box(8, 8, 504, 368, 40), Materials.Wood(Palette.WoodDark));
-        c.Draw(Box(22, 22, 490, 354, 28), new Look(new Color32(250, 236, 204))
+        c.Soft(Box(10, 16, PanelW - 10, PanelH - 4, 30), Palette.Shadow.WithAlpha(110), 9f);
+        c.Draw(Box(6, 6, PanelW - 6, PanelH - 14, 30), Materials.Wood(Palette.WoodDark));
+        c.Draw(Box(20, 20, PanelW - 20, PanelH - 28, 20), new Look(new Color32(250, 236, 204))
         {
             Outline = 2.5f,
             Shade = 0.12f,
             Rim = 0,
-            Pattern = p => paper.Fractal(p.X / 40f, p.Y / 40f, 3),
+            Pattern = [MethodImpl(Jit.Hot)] (p) => paper.Fractal(p.X / 30f, p.Y / 30f, 3),
             PatternStrength = 0.08f,
         });
-        foreach (var (x, y) in new[] { (24f, 24f), (488f, 24f), (24f, 352f), (488f, 352f) })
-            c.Draw(Circle(x, y, 9), Materials.Metal(Palette.Gold, 2f));
+        foreach (var (x, y) in new[] { (20f, 20f), (PanelW - 20f, 20f), (20f, PanelH - 28f), (PanelW - 20f, PanelH - 28f) })
+            c.Draw(Circle(x, y, 7), Materials.Metal(Palette.Gold, 2f));
         return c.ToSprite("panel", Ppu, new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>A see-through dark panel for overlays (pause, statistics) over the running game.</summary>
     public static Sprite DarkPanel()
     {
-        var c = new Canvas(512, 384);
-        c.Fill(Box(6, 6, 506, 378, 36), p => Color32.Lerp(new Color32(40, 48, 84, 220), new Color32(24, 28, 56, 235), p.Y / 384f));
-        c.Fill(Box(6, 6, 506, 378, 36).Minus(Box(11, 11, 501, 373, 31)), new Color32(255, 255, 255, 90));
+        var c = new Canvas(PanelW, PanelH);
+        var frame = Box(4, 4, PanelW - 4, PanelH - 4, 28);
+        var top = new Color32(40, 48, 84, 220);
+        var bottom = new Color32(24, 28, 56, 235);
+        c.Fill(frame, [MethodImpl(Jit.Hot)] (p) => Palette.Mix(top, bottom, p.Y / PanelH));
+        c.Fill(frame.Minus(Box(8, 8, PanelW - 8, PanelH - 8, 24)), new Color32(255, 255, 255, 90));
         return c.ToSprite("dark_panel", Ppu, new Vector2(0.5f, 0.5f));
     }
 

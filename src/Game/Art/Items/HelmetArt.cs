@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Art.Drawing;
@@ -194,8 +195,8 @@ public static class HelmetArt
                 }
                 break;
             case Form.Bobble:
-                c.Draw(Dome(HeadR + 4, -2), Materials.Cloth(d.Colour) with { Pattern = p => MathF.Sin(p.X * 0.8f) * 0.6f + (((int)(p.Y / 10)) % 2 == 0 ? 1.5f : -0.5f), PatternStrength = 0.12f });
-                c.Draw(Band(HeadR + 6), Materials.Cloth(accent) with { Pattern = p => MathF.Sin(p.X * 0.9f), PatternStrength = 0.08f });
+                c.Draw(Dome(HeadR + 4, -2), Materials.Cloth(d.Colour) with { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.8f) * 0.6f + (((int)(p.Y / 10)) % 2 == 0 ? 1.5f : -0.5f), PatternStrength = 0.12f });
+                c.Draw(Band(HeadR + 6), Materials.Cloth(accent) with { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.X * 0.9f), PatternStrength = 0.08f });
                 c.Draw(Circle(70, 22, 14), Materials.Cloth(accent));
                 break;
             case Form.Crystal:
@@ -215,7 +216,7 @@ public static class HelmetArt
         var pts = back
             ? Curve(new(48, 58), new(20, 50), new(14, 8), 12)
             : Curve(new(104, 52), new(132, 44), new(132, 4), 12);
-        c.Draw(Shapes.Band(pts, t => 10 * (1 - t) + 1.5f), new Look(Palette.Bone) { Pattern = p => MathF.Sin(p.Y * 0.7f), PatternStrength = 0.08f });
+        c.Draw(Shapes.Band(pts, t => 10 * (1 - t) + 1.5f), new Look(Palette.Bone) { Pattern = [MethodImpl(Jit.Hot)] (p) => MathF.Sin(p.Y * 0.7f), PatternStrength = 0.08f });
     }
 
     private static void Wing(Canvas c, float x, float y, int side, Color32 colour)

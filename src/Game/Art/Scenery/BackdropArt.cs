@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Drawing;
 using static Game.Art.Drawing.Shapes;
@@ -34,7 +35,7 @@ public static class BackdropArt
     {
         var zenith = new Color32(70, 150, 230);
         var horizon = new Color32(200, 236, 250);
-        c.Paint(p => Color32.Lerp(zenith, horizon, MathF.Pow(p.Y / Height, 1.3f)));
+        c.Paint([MethodImpl(Jit.Hot)] (p) => Palette.Mix(zenith, horizon, MathF.Pow(p.Y / Height, 1.3f)));
         // The sun sits upper left, where every sprite's light comes from.
         c.Glow(190, 110, 260, new Color32(255, 250, 210, 150), 1.6f);
         c.Draw(Circle(190, 110, 46), new Look(new Color32(255, 240, 170)) { Outline = 0, Shade = 0.1f, Rim = 0 });
@@ -54,10 +55,10 @@ public static class BackdropArt
         var top = new Color32(44, 36, 96);
         var mid = new Color32(186, 90, 130);
         var low = new Color32(255, 170, 100);
-        c.Paint(p =>
+        c.Paint([MethodImpl(Jit.Hot)] (p) =>
         {
             float t = p.Y / Height;
-            return t < 0.55f ? Color32.Lerp(top, mid, t / 0.55f) : Color32.Lerp(mid, low, (t - 0.55f) / 0.45f);
+            return t < 0.55f ? Palette.Mix(top, mid, t / 0.55f) : Palette.Mix(mid, low, (t - 0.55f) / 0.45f);
         });
         for (int i = 0; i < 70; i++)
         {
@@ -82,7 +83,7 @@ public static class BackdropArt
     {
         var lit = Palette.Tone(crest, 0.12f);
         c.Below(x => baseY - amp * (0.55f * n.At(x * freq + seed * 17.3f, seed) + 0.35f * MathF.Sin(x * freq * 2.1f + seed) + 0.1f * n.At(x * freq * 5, seed + 3)),
-            (p, depth) => Color32.Lerp(lit, body, Math.Clamp(depth / 60f, 0, 1)), last ? float.PositiveInfinity : 2f * amp + 90f);
+            [MethodImpl(Jit.Hot)] (p, depth) => Palette.Mix(lit, body, Math.Clamp(depth / 60f, 0, 1)), last ? float.PositiveInfinity : 2f * amp + 90f);
     }
 
     private static void Clouds(Canvas c, Noise n, Color32 light, Color32 shade)

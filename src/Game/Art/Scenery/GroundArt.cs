@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Art.Drawing;
@@ -25,10 +26,10 @@ public static class GroundArt
         var tau = MathF.PI * 2f / W;
         float Wave(float x, int k, float phase) => MathF.Sin(x * tau * k + phase);
         // Earth with soft horizontal strata, darker with depth.
-        c.Below(x => GrassLine + 4 + 3 * Wave(x, 2, 0.5f), (p, depth) =>
+        c.Below(x => GrassLine + 4 + 3 * Wave(x, 2, 0.5f), [MethodImpl(Jit.Hot)] (p, depth) =>
         {
             float band = 0.5f + 0.5f * MathF.Sin(p.Y * 0.18f + Wave(p.X, 3, 1f) * 1.2f);
-            var earth = Color32.Lerp(Palette.Dirt, Palette.DirtDark, Math.Clamp(depth / 420f, 0, 1) * 0.8f + band * 0.15f);
+            var earth = Palette.Mix(Palette.Dirt, Palette.DirtDark, Math.Clamp(depth / 420f, 0, 1) * 0.8f + band * 0.15f);
             return earth;
         });
         // Pebbles, drawn again one tile over on each side so the ones on the seam join up.
@@ -39,11 +40,11 @@ public static class GroundArt
         // Grass: a wavy lip with blades standing up from it.
         float Lip(float x) => GrassLine + 16 + 3 * Wave(x, 5, 1) + 2 * Wave(x, 11, 0.3f);
         var lipShade = Palette.Tone(Palette.GrassDark, -0.35f);
-        c.Below(x => GrassLine - 10 + 3 * Wave(x, 4, 0) + 2 * Wave(x, 9, 2), (p, depth) =>
+        c.Below(x => GrassLine - 10 + 3 * Wave(x, 4, 0) + 2 * Wave(x, 9, 2), [MethodImpl(Jit.Hot)] (p, depth) =>
         {
             float below = p.Y - Lip(p.X);
             if (below > 0.5f) return Color32.Clear;
-            var grass = depth < 3 ? Palette.Tone(Palette.Grass, 0.35f) : Color32.Lerp(Palette.Grass, Palette.GrassDark, Math.Clamp(depth / 26f, 0, 1));
+            var grass = depth < 3 ? Palette.Tone(Palette.Grass, 0.35f) : Palette.Mix(Palette.Grass, Palette.GrassDark, Math.Clamp(depth / 26f, 0, 1));
             if (below > -3.5f) grass = lipShade;
             return grass.WithAlpha((byte)(255 * Math.Clamp(0.5f - below, 0f, 1f)));
         });

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
+using Game.Duel.Player.Health;
 
 namespace Game.Duel.Enemies;
 
@@ -24,6 +25,7 @@ public sealed class E_dead : Component
     public RigidBody? body_rgd;
     public EnemyPlatform? enemy_platform;
     public Transform? apple;
+    public HelmetController? helmet;
     public E_hp? hp;
     public bool is_headshoted;
     public bool is_headshoted_by_ice_arrow;
@@ -68,7 +70,7 @@ public sealed class E_dead : Component
         if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
         AddMoney();
         ScoreController.Live?.AddPoint();
-        GetComponentInChildren<Player.Health.HelmetController>()?.ReleseHelmet();
+        KillHelmet();
         if (enemy_platform.Exists()) enemy_platform!.DestroyAfterTime();
     }
 
@@ -111,8 +113,8 @@ public sealed class E_dead : Component
     public void AddMoney()
     {
         Player_statistics.kills_count += 1;
-        // The gold-helmet bonus joins here once the match state carries it.
-        int coins = KillCoins(money_reward, Player_statistics.headshots_in_row, 0, is_headshoted, is_headshoted_by_ice_arrow);
+        int bonus = SingleGameController_1.Live?.gold_bonus_count ?? 0;
+        int coins = KillCoins(money_reward, Player_statistics.headshots_in_row, bonus, is_headshoted, is_headshoted_by_ice_arrow);
         var panel = GameInventoryPanel.Live;
         if (panel != null) panel.AddCoins(coins);
         else World.Log.Warn($"{this}: no in-game inventory panel to take {coins} coins");
@@ -123,6 +125,14 @@ public sealed class E_dead : Component
         if (body_rgd.Exists()) body_rgd!.Kind = BodyKind.Dynamic;
         foreach (var b in rgd_bodies)
             if (b.Exists()) b!.Kind = BodyKind.Dynamic;
+    }
+
+    /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>
+    public void KillHelmet()
+    {
+        if (!helmet.Exists()) return;
+        helmet!.ReleseHelmet();
+        World.Destroy(helmet.Object, HelmetController.ReleasedLifetime);
     }
 
     public void DestroyAfterTime()

@@ -93,6 +93,7 @@ public static class EnemyTemplates
 
         var hand = parts[CharacterRig.HandFront];
         var bow = world.CreateObject("bow", hand.Transform);
+        bow.Transform.LocalAngle = FrontArmRaise; // held upright against the raised arm
         bow.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.Bow(BowId); r.FlipX = true; r.SortingOrder = CharacterRig.HeldItemOrder; });
 
         hp.body_trs = parts[CharacterRig.Body].Transform;

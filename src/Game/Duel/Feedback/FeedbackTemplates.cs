@@ -109,15 +109,7 @@ public static class FeedbackTemplates
             p.Capacity = count;
             p.Duration = 0.05f;
             p.Burst = count;
-            p.StartLifetime = new FloatRange(lifeMin, lifeMax);
-            p.StartSpeed = new FloatRange(speedMin, speedMax);
-            p.StartSize = new FloatRange(sizeMin, sizeMax);
-            p.StartColorA = a;
-            p.StartColorB = b;
-            p.EndTint = Fade;
-            p.Gravity = gravity;
-            p.SortingOrder = 20;
-            p.Sprite = Game.Art.Art.Particle(look);
+            SetLook(p, look, lifeMin, lifeMax, speedMin, speedMax, sizeMin, sizeMax, a, b, gravity);
         });
         o.AddComponent<ParticleController>();
         return o;
@@ -132,20 +124,27 @@ public static class FeedbackTemplates
             p.Capacity = (int)MathF.Ceiling(rate * lifeMax) + 4;
             p.Looping = true;
             p.Rate = rate;
-            p.StartLifetime = new FloatRange(lifeMin, lifeMax);
-            p.StartSpeed = new FloatRange(speedMin, speedMax);
-            p.StartSize = new FloatRange(sizeMin, sizeMax);
-            p.StartColorA = a;
-            p.StartColorB = b;
-            p.EndTint = Fade;
-            p.Gravity = gravity;
+            SetLook(p, look, lifeMin, lifeMax, speedMin, speedMax, sizeMin, sizeMax, a, b, gravity);
             p.SpreadAngle = 50f;
             p.Radius = 0.3f;
-            p.SortingOrder = 20;
-            p.Sprite = Game.Art.Art.Particle(look);
         });
         return o;
     });
+
+    /// <summary>What bursts and streams share: the particles' look, lifetime, speed and fall, above the bodies.</summary>
+    private static void SetLook(ParticleSystem p, ParticleKind look, float lifeMin, float lifeMax, float speedMin, float speedMax,
+        float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity)
+    {
+        p.StartLifetime = new FloatRange(lifeMin, lifeMax);
+        p.StartSpeed = new FloatRange(speedMin, speedMax);
+        p.StartSize = new FloatRange(sizeMin, sizeMax);
+        p.StartColorA = a;
+        p.StartColorB = b;
+        p.EndTint = Fade;
+        p.Gravity = gravity;
+        p.SortingOrder = 20;
+        p.Sprite = Game.Art.Art.Particle(look);
+    }
 
     public static void RegisterPopups(World world)
     {

@@ -48,9 +48,17 @@ public sealed partial class ArrowControllerD : Component
     /// <summary>The thrower's id; equipment marked with the same id lets the projectile through.</summary>
     public int player;
 
+    private Collider? firstCollider;
+
     protected override void OnStart()
     {
-        if (isAxe) return;
+        // Found once: a search of the children at every hit would make garbage.
+        firstCollider = Object.GetComponentInChildren<Collider>(true);
+        if (isAxe)
+        {
+            StartAxeSpin();
+            return;
+        }
         rgb = bulletRigidbody = GetComponent<RigidBody>();
     }
 
@@ -67,8 +75,8 @@ public sealed partial class ArrowControllerD : Component
     {
         isStack = true;
         isFollowTrajectory = false;
-        var collider = Object.GetComponentInChildren<Collider>(true);
-        if (collider != null) collider.Enabled = false;
+        firstCollider ??= Object.GetComponentInChildren<Collider>(true);
+        if (firstCollider.Exists()) firstCollider!.Enabled = false;
     }
 
     public void SetStack(bool value) => isStack = value;
@@ -80,6 +88,9 @@ public sealed partial class ArrowControllerD : Component
         if (explosion != null) World.Spawn(explosion, new Vector3(x, y, 0f), Transform.Rotation);
         else World.Log.Warn($"{this}: explosive projectile without an explosion template");
         isStack = true;
+        // The projectile is gone at the end of the frame: a push it owes never arrives.
+        exploded = true;
+        pushBody = null;
         World.Destroy(Object);
     }
 

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Time;
 using Game.Duel.Feedback;
 
 namespace Game.Duel.Projectiles;
@@ -30,7 +28,7 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
-        StartRoutine(TransferArmourImpact(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity));
+        QueuePush(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity, h.Transform.Object.Name, false, armour: true);
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;
@@ -38,12 +36,5 @@ public sealed partial class ArrowControllerD
         }
         Effects.Live?.SpawnSparks(new Vector3(h.Point, 0f));
         World.Destroy(Object, BouncedLifetime);
-    }
-
-    /// <summary>Pushes struck armour once at the end of the frame, twice as hard for a spear.</summary>
-    private IEnumerator TransferArmourImpact(RigidBody? body, Vector2 push)
-    {
-        yield return Wait.EndOfFrame;
-        if (body.Exists()) body!.AddForce(isSpear ? push * 2f : push);
     }
 }

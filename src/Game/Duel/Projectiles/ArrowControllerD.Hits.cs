@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Time;
 using Game.Duel.Enemies;
 using Game.Duel.Feedback;
 
@@ -96,29 +94,60 @@ public sealed partial class ArrowControllerD
         if (isAxe && handle.Exists()) handle!.Transform.SetParent(Transform, true);
         Transform.SetParent(h.ColliderTransform, true);
         var body = h.Transform.Object.GetComponent<RigidBody>();
-        StartRoutine(TransferArrowImpact(body, velocity * PushPerVelocity, h.Transform.Object.Name, isPlayer));
+        TransferArrowImpact(body, velocity * PushPerVelocity, h.Transform.Object.Name, isPlayer);
         DeleteSmoke();
     }
 
     private float FlightAngle() => rgb?.Rotation ?? Transform.Angle;
 
-    /// <summary>Pushes the struck body once, after the hit has been resolved (a lethal hit has made it a ragdoll).</summary>
-    public IEnumerator TransferArrowImpact(RigidBody? body, Vector2 push, string struckName, bool isPlayer)
+    // The one push a projectile can owe: it sticks or bounces only once.
+    private RigidBody? pushBody;
+    private Vector2 pushForce;
+    private string pushName = "";
+    private bool pushIsPlayer, pushIsArmour;
+    private bool exploded;
+
+    /// <summary>
+    /// Pushes the struck body once, after the frame in which the hit was resolved, so a lethal hit has
+    /// already made it a ragdoll. Held in fields rather than a routine, so hits make no garbage.
+    /// </summary>
+    public void TransferArrowImpact(RigidBody? body, Vector2 push, string struckName, bool isPlayer) =>
+        QueuePush(body, push, struckName, isPlayer, armour: false);
+
+    private void QueuePush(RigidBody? body, Vector2 push, string struckName, bool isPlayer, bool armour)
     {
-        yield return Wait.EndOfFrame;
-        if (!body.Exists()) yield break;
+        if (exploded) return;
+        pushBody = body;
+        pushForce = push;
+        pushName = struckName;
+        pushIsPlayer = isPlayer;
+        pushIsArmour = armour;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        var body = pushBody;
+        if (body == null) return;
+        pushBody = null;
+        if (!body.Exists()) return;
+        if (pushIsArmour) body.AddForce(isSpear ? pushForce * 2f : pushForce);
+        else DeliverFleshPush(body);
+    }
+
+    private void DeliverFleshPush(RigidBody body)
+    {
         if (!isSpear)
         {
-            body!.AddForce(push);
-            yield break;
+            body.AddForce(pushForce);
+            return;
         }
-        if (!isPlayer && body!.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp!.IsFrozen)
+        if (!pushIsPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp!.IsFrozen)
         {
-            body.AddForce(push);
-            yield break;
+            body.AddForce(pushForce);
+            return;
         }
-        body!.AddForce(push * (struckName == HitTags.BodyName ? 3f : 1.5f));
-        if (isPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
+        body.AddForce(pushForce * (pushName == HitTags.BodyName ? 3f : 1.5f));
+        if (pushIsPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
         if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade!, Transform.Angle);
     }
 

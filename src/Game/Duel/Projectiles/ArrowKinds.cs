@@ -13,6 +13,9 @@ namespace Game.Duel.Projectiles;
 public static class ArrowKinds
 {
     public const float ArrowDamage = 4f;
+    /// <summary>Arrows fly on a layer of their own that does not meet itself: they pass through each other anyway.</summary>
+    public const int ArrowLayer = 11;
+    public const string ArrowLayerName = "Arrows";
     public static readonly Color32 Flame = new(255, 170, 40);
     public static readonly Color32 FlameDeep = new(230, 70, 30);
 
@@ -29,12 +32,26 @@ public static class ArrowKinds
     /// <summary>Sets an arrow's hit data and part references (its blade is also the end of its shaft line).</summary>
     public static void Apply(ArrowControllerD arrow, int kind, Transform blade, SpriteRenderer sprite)
     {
+        SetLayer(arrow.Transform, ArrowLayer);
         arrow.blade = blade;
         arrow.point = blade;
         arrow.blade_spr_rnd = sprite;
         arrow.damage_type = DamageType(kind);
         arrow.damage = ArrowDamage;
         if (arrow.damage_type == damage_types.fire) arrow.particle_on_arrow = AddFlames(arrow.World, blade);
+    }
+
+    /// <summary>Names the arrows' layer and keeps arrows from touching one another.</summary>
+    public static void ConfigureLayer(World world)
+    {
+        world.Layers.Name(ArrowLayer, ArrowLayerName);
+        world.Physics.SetLayerCollision(ArrowLayer, ArrowLayer, false);
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.Object.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static ParticleSystem AddFlames(World world, Transform blade)

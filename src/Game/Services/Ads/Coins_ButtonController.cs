@@ -15,16 +15,11 @@ public sealed class Coins_ButtonController : Component
     public SceneObject? Panel_double_coins;
 
     public static Coins_ButtonController? Live(World world) =>
-        Instance.Exists() && Instance!.World == world ? Instance : null;
+        Singleton.Alive(Instance, world);
 
     protected override void OnCreate()
     {
-        if (Live(World) is { } first && first != this)
-        {
-            Destroy(Object);
-            return;
-        }
-        Instance = this;
+        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: false)) Instance = this;
     }
 
     // No video is ever ready, so the menu opens with the button hidden.

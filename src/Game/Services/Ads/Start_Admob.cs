@@ -19,17 +19,11 @@ public sealed partial class Start_Admob : Component
 
     /// <summary>The run's scheduler when it belongs to <paramref name="world"/> and still exists.</summary>
     public static Start_Admob? Live(World world) =>
-        Instance.Exists() && Instance!.World == world ? Instance : null;
+        Singleton.Alive(Instance, world);
 
     protected override void OnCreate()
     {
-        if (Live(World) is { } first && first != this)
-        {
-            Destroy(Object);
-            return;
-        }
-        Instance = this;
-        World.KeepAcrossScenes(Object);
+        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: true)) Instance = this;
     }
 
     protected override void OnStart() => CallLater(nameof(Start_Go), 3f);

@@ -9,7 +9,7 @@ public sealed class MainMenu : Component
     public static MainMenu? Instance { get; private set; }
 
     public static MainMenu? Live(World world) =>
-        Instance.Exists() && Instance!.World == world ? Instance : null;
+        Singleton.Alive(Instance, world);
 
     protected override void OnCreate() => Instance = this;
 

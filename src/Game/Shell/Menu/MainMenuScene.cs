@@ -21,12 +21,11 @@ public static class MainMenuScene
 
     public static void Build(World world)
     {
-        var click = world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);
+        var click = ClickSound(world);
         world.CreateObject("MainMenu").AddComponent<MainMenu>();
 
         var canvas = Canvas(world, "Canvas");
-        Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, Centre, Vector2.Zero, Vector2.Zero)
-            .GetComponent<UiRect>()!.Stretch();
+        Backdrop(canvas);
 
         var play = Page(canvas, "PlayPanel", true);
         var statistics = Page(canvas, "StatisticPanel", false);

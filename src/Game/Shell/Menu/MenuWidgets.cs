@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shell.Scenes;
 
 namespace Game.Shell.Menu;
 
@@ -15,6 +16,14 @@ internal static class MenuWidgets
         UiRect.Of(o);
         return o;
     }
+
+    /// <summary>The scene's click sound, through which every menu button plays and changes scene.</summary>
+    public static ButtonSound ClickSound(World world) =>
+        world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);
+
+    /// <summary>The menu backdrop, stretched over the whole canvas.</summary>
+    public static void Backdrop(SceneObject canvas) =>
+        UiRect.Of(Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)).Stretch();
 
     /// <summary>An empty full-size group, for a menu page.</summary>
     public static SceneObject Page(SceneObject parent, string name, bool visible)

@@ -18,18 +18,12 @@ public sealed class KYT_ScenesLoader : Component
 
     /// <summary>The run's loader when it belongs to <paramref name="world"/> and still exists.</summary>
     public static KYT_ScenesLoader? Live(World world) =>
-        Instance.Exists() && Instance!.World == world ? Instance : null;
+        Singleton.Alive(Instance, world);
 
     protected override void OnCreate()
     {
         // A loader left over from another world (a test host runs many) is not this run's loader.
-        if (Live(World) is { } first && first != this)
-        {
-            Destroy(Object);
-            return;
-        }
-        Instance = this;
-        World.KeepAcrossScenes(Object);
+        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: true)) Instance = this;
     }
 
     public void Load_Scene(string scene_name, bool statusShowInter)

@@ -13,10 +13,9 @@ public static class Level0Scene
 {
     public static void Build(World world)
     {
-        var click = world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);
+        var click = MenuWidgets.ClickSound(world);
         var canvas = MenuWidgets.Canvas(world, "Canvas");
-        MenuWidgets.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
-            .GetComponent<UiRect>()!.Stretch();
+        MenuWidgets.Backdrop(canvas);
 
         var panel = MenuWidgets.Page(canvas, "main_Panel", false);
         var frame = MenuWidgets.Image(panel, "Frame", MenuLook.Panel, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 340f), takesTouches: true);

@@ -44,3 +44,34 @@ public class KillRewardTests
         Assert.Equal(new[] { 20, 30, 40 }, paid);
     }
 }
+
+public class KillBookkeepingTests
+{
+    [Fact]
+    public void A_kill_adds_the_gold_bonus_once_scores_one_point_and_drops_the_helmet()
+    {
+        var f = new EnemyFixture(hp: 1f, moneyReward: 5);
+        Game.Duel.Match.ScoreController score = null!;
+        Game.Duel.Player.Health.HelmetController helmet = null!;
+        f.World.Build(() =>
+        {
+            f.World.CreateObject("SingleGameController_1").AddComponent<Game.Duel.Match.SingleGameController_1>(c =>
+            {
+                c.use_helmet_with_gold_bonus = true;
+                c.gold_bonus_count = 1;
+            });
+            score = f.World.CreateObject("ScoreController").AddComponent<Game.Duel.Match.ScoreController>();
+            var h = f.World.CreateObject("helmet", f.Head.Transform);
+            helmet = h.AddComponent<Game.Duel.Player.Health.HelmetController>();
+        });
+        f.Dead.helmet = helmet;
+        f.Host.Step();
+        int before = score.Score;
+        Player_statistics.headshots_in_row = 2;
+        f.HitHead(0, 5f);
+        Assert.Equal(1 + 2 * 5 * (3 + 1), f.Panel.MatchCoins);
+        Assert.Equal(before + 1, score.Score);
+        Assert.True(helmet.isDead);
+        Assert.Null(helmet.Transform.Parent);
+    }
+}

@@ -81,6 +81,9 @@ public class Level1HeadshotTests
             Assert.Contains("+1", texts);
             Assert.Contains("+20", texts);
             Assert.Equal("20", GameInventoryPanel.instance!.money_count_text!.Value);
+            var played = ((Engine.Audio.RecordingAudio)level.World.Audio).Played;
+            Assert.Contains(Game.Art.Sounds.HelmetPing.Name, played); // the head-shot impact
+            Assert.Contains(Game.Art.Sounds.DeathCry.Name, played);
 
             // The body falls as a ragdoll.
             var bodyY = Game.Tests.Duel.Projectiles.HitScene.PartPosition(target, "body").Y;

@@ -188,3 +188,29 @@ public class FlightAndHitTests
         Assert.True(arrow.Transform.Position.X > 1f);
     }
 }
+
+public class AxeSpinTests
+{
+    [Theory]
+    // flight time estimate -> degrees turned per second for a blade turn of 90
+    [InlineData(2.0099986f, 2f * 90f / 0.95499927f)]
+    [InlineData(1f, 90f / 0.45f)]
+    [InlineData(0.3f, 0f)]           // timer 0.1: too short a flight to spin
+    public void An_axe_spins_at_a_steady_rate_from_the_flight_time(float flight, float degreesPerSecond)
+    {
+        var s = new HitScene();
+        s.World.Random = new Engine.Randomness.ScriptedRandom(0);
+        var aimer = s.World.Build(() => s.World.CreateObject("AimTips").AddComponent<Game.Duel.Player.AimTips>());
+        aimer.timeFlyAxe = flight;
+        var axe = s.World.Build(() =>
+        {
+            var o = s.World.CreateObject("axe");
+            var blade = s.World.CreateObject("blade", o.Transform);
+            return o.AddComponent<ArrowControllerD>(a => { a.isAxe = true; a.tr = blade.Transform; a.angleBlade = 90f; });
+        });
+        s.Host.Step();
+        float before = axe.tr!.LocalAngle;
+        s.Host.RunFrames(6);
+        Assert.Equal(before + degreesPerSecond * 6 / 60f, axe.tr.LocalAngle, 1);
+    }
+}

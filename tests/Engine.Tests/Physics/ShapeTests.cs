@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class ShapeTests
+{
+    public enum Kind { RotatedBox, ScaledCircle, ConcavePolygon, Capsule, MirroredBox, HorizontalCapsule }
+
+    private static void Make(PhysicsScene s, Kind kind)
+    {
+        var o = s.Object("shape", Vector2.Zero);
+        switch (kind)
+        {
+            case Kind.RotatedBox:
+                o.Transform.Angle = 90f;
+                o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(2f, 1f); c.Offset = new Vector2(1f, 0f); });
+                break;
+            case Kind.ScaledCircle:
+                o.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                o.AddComponent<CircleCollider>(c => { c.Radius = 0.5f; c.Offset = new Vector2(0f, 1f); });
+                break;
+            case Kind.ConcavePolygon:
+                o.AddComponent<PolygonCollider>(c => c.Points = new[]
+                {
+                    new Vector2(0f, 0f), new Vector2(2f, 0f), new Vector2(2f, 1f), new Vector2(1f, 1f), new Vector2(1f, 2f), new Vector2(0f, 2f),
+                });
+                break;
+            case Kind.Capsule:
+                o.AddComponent<CapsuleCollider>(c => c.Size = new Vector2(0.5f, 2f));
+                break;
+            case Kind.HorizontalCapsule:
+                o.AddComponent<CapsuleCollider>(c => { c.Size = new Vector2(2f, 0.5f); c.Horizontal = true; });
+                break;
+            case Kind.MirroredBox:
+                o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+                o.AddComponent<BoxCollider>(c => { c.Size = Vector2.One; c.Offset = new Vector2(1f, 0f); });
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Kind.RotatedBox, 0f, 1.5f, true)]
+    [InlineData(Kind.RotatedBox, 1.5f, 0f, false)]
+    [InlineData(Kind.ScaledCircle, 0f, 2.9f, true)]
+    [InlineData(Kind.ScaledCircle, 0f, 3.1f, false)]
+    [InlineData(Kind.ConcavePolygon, 0.5f, 1.5f, true)]
+    [InlineData(Kind.ConcavePolygon, 1.5f, 0.5f, true)]
+    [InlineData(Kind.ConcavePolygon, 1.5f, 1.5f, false)]
+    [InlineData(Kind.Capsule, 0f, 0.95f, true)]
+    [InlineData(Kind.Capsule, 0.24f, 0.95f, false)]
+    [InlineData(Kind.Capsule, 0.24f, 0f, true)]
+    [InlineData(Kind.HorizontalCapsule, 0.95f, 0f, true)]
+    [InlineData(Kind.HorizontalCapsule, 0.95f, 0.24f, false)]
+    [InlineData(Kind.MirroredBox, -1f, 0f, true)]
+    [InlineData(Kind.MirroredBox, 1f, 0f, false)]
+    public void Shapes_take_offset_rotation_and_scale_from_their_object(Kind kind, float x, float y, bool inside)
+    {
+        var s = new PhysicsScene();
+        Make(s, kind);
+        var p = new Vector2(x, y);
+        Assert.Equal(inside, s.Physics.LineCastAll(p, p).Count == 1);
+    }
+
+    [Fact]
+    public void Changing_a_size_or_scale_reshapes_the_collider()
+    {
+        var s = new PhysicsScene();
+        var o = s.Object("shield", Vector2.Zero);
+        var box = s.Box(o, Vector2.One);
+        var probe = new Vector2(1.5f, 0f);
+        Assert.Empty(s.Physics.LineCastAll(probe, probe));
+        box.Size = new Vector2(4f, 1f);
+        Assert.Single(s.Physics.LineCastAll(probe, probe));
+        o.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
+        Assert.Empty(s.Physics.LineCastAll(probe, probe));
+        o.Transform.LocalScale = Vector3.Zero;
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        o.Transform.LocalScale = Vector3.One;
+        Assert.Single(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        box.Offset = new Vector2(float.NaN, 0f);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        box.Offset = Vector2.Zero;
+        o.Transform.LocalScale = new Vector3(float.NaN, 1f, 1f);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData("twelve-sided", true)]
+    [InlineData("bow tie", false)]
+    [InlineData("all in a line", false)]
+    [InlineData("two points", false)]
+    [InlineData("repeated", false)]
+    public void Polygons_with_many_corners_are_split_and_unusable_outlines_touch_nothing(string outline, bool solid)
+    {
+        var points = outline switch
+        {
+            "twelve-sided" => Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray(),
+            "bow tie" => new[] { new Vector2(-1f, -1f), new Vector2(1f, 1f), new Vector2(1f, -1f), new Vector2(-1f, 1f) },
+            "repeated" => new[] { new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, 0f) },
+            "all in a line" => new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(2f, 0f) },
+            _ => new[] { new Vector2(0f, 0f), new Vector2(1f, 0f) },
+        };
+        var s = new PhysicsScene(gravity: true);
+        var o = s.Object("piece", new Vector2(0f, 3f));
+        s.Body(o);
+        o.AddComponent<PolygonCollider>(c => c.Points = points);
+        var ground = s.Object("ground", new Vector2(0f, -0.5f));
+        s.Box(ground, new Vector2(20f, 1f));
+        s.Steps(150);
+        if (solid) Assert.InRange(o.Transform.Position.Y, 0.9f, 1.1f);
+        var probe = new Vector2(0.01f, 0.9f);
+        Assert.Equal(solid, s.Physics.LineCastAll(probe + new Vector2(-5f, 0f), probe + new Vector2(5f, 0f)).Any(h => h.Collider.Name == "piece"));
+    }
+}
