@@ -40,27 +40,22 @@ public static class MatchSceneParts
     public const int EnemyHelmetHits = 1, EnemyHelmet2Hits = 2, EnemyHelmet3Hits = 3;
     public const int EnemyHelmetId = 1, EnemyHelmet2Id = 5, EnemyHelmet3Id = 9;
 
-    /// <summary>The enemies' layer: their parts and arrows pass each other; it must not be the player's.</summary>
-    public const int EnemyLayer = 10;
-
     public static readonly Vector2 ScoreTextPlace = new(0f, -60f);
     public static readonly Vector2 ScoreTextSize = new(300f, 90f);
+    public static readonly Vector2 CoinCounterPlace = new(-150f, -50f);
+    public static readonly Vector2 CoinCounterSize = new(220f, 64f);
 
     public static void Build(World world)
     {
-        if (world.Layers.NumberOf(EnemyTemplates.EnemyLayerName) < 0)
-        {
-            world.Layers.Name(EnemyLayer, EnemyTemplates.EnemyLayerName);
-            world.Physics.SetLayerCollision(EnemyLayer, EnemyLayer, false);
-        }
         var player = world.Find("Player");
         if (player == null)
         {
             world.Log.Error("level1: no player; the match cannot run");
             return;
         }
-        // The enemies' side of the scene made the popup canvas, the feedback services and the coin counter.
+        // The hits' side of the scene made the popup canvas and the feedback services.
         var canvas = world.Find(FloatingTextController.CanvasName) ?? NewCanvas(world, FloatingTextController.CanvasName, 0);
+        AddCoinCounter(canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
@@ -98,6 +93,21 @@ public static class MatchSceneParts
             var head = BowmanShooter.FindPart(root.Transform, CharacterRig.Head);
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
         });
+
+    /// <summary>The in-game inventory panel: the match coins beside a coin, at the top right.</summary>
+    private static void AddCoinCounter(SceneObject canvas)
+    {
+        var world = canvas.World;
+        var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
+        UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
+        var coin = world.CreateObject("Coin", panel.Transform);
+        UiRect.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
+        coin.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Coin; i.RaycastTarget = false; });
+        var text = Label(panel, "Count", "0", 46f, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(160f, 60f));
+        text.Align = TextAlign.Left;
+        text.Color = FeedbackTemplates.MoneyColour;
+        panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
+    }
 
     internal static SceneObject NewCanvas(World world, string name, int order)
     {
