@@ -18,9 +18,9 @@ namespace Game.Duel.Match;
 /// </summary>
 public static class MatchSceneParts
 {
-    // The player: twelve body arrows or four headshots; a first-time player lasts one to three minutes.
+    // The player: twelve body arrows or six headshots; one bowman alone takes one to three minutes to bring him down.
     public const float PlayerHealth = 120f;
-    public const float PlayerHeadMultiplier = 3f;
+    public const float PlayerHeadMultiplier = 2f;
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
     public const float PlayerArmMultiplier = 0.5f;
@@ -34,37 +34,28 @@ public static class MatchSceneParts
     /// push x 0.02 / mass: at this mass it leaves at exactly the speed the bowman solved for.
     /// </summary>
     public const float EnemyArrowMass = EnemyAimingD.ForcePerSpeed * 0.02f;
-    public const float BowmanMinShotDelay = 1.5f;
-    public const float BowmanMaxShotDelay = 3.5f;
+    public const float BowmanMinShotDelay = 1f;
+    public const float BowmanMaxShotDelay = 4f;
     /// <summary>Hits the enemies' helmets take, by kind: plain, and the two later kinds.</summary>
     public const int EnemyHelmetHits = 1, EnemyHelmet2Hits = 2, EnemyHelmet3Hits = 3;
     public const int EnemyHelmetId = 1, EnemyHelmet2Id = 5, EnemyHelmet3Id = 9;
 
-    /// <summary>The enemies' layer: their parts and arrows pass each other; it must not be the player's.</summary>
-    public const int EnemyLayer = 10;
-
     public static readonly Vector2 ScoreTextPlace = new(0f, -60f);
     public static readonly Vector2 ScoreTextSize = new(300f, 90f);
-    public static readonly Vector2 CoinCounterPlace = new(-140f, -50f);
-    public static readonly Vector2 CoinCounterSize = new(220f, 60f);
-    public const float CoinCounterFontSize = 44f;
+    public static readonly Vector2 CoinCounterPlace = new(-150f, -50f);
+    public static readonly Vector2 CoinCounterSize = new(220f, 64f);
 
     public static void Build(World world)
     {
-        if (world.Layers.NumberOf(EnemyTemplates.EnemyLayerName) < 0)
-        {
-            world.Layers.Name(EnemyLayer, EnemyTemplates.EnemyLayerName);
-            world.Physics.SetLayerCollision(EnemyLayer, EnemyLayer, false);
-        }
         var player = world.Find("Player");
         if (player == null)
         {
             world.Log.Error("level1: no player; the match cannot run");
             return;
         }
-        // The enemies' side of the scene made the popup canvas and the feedback services.
+        // The hits' side of the scene made the popup canvas and the feedback services.
         var canvas = world.Find(FloatingTextController.CanvasName) ?? NewCanvas(world, FloatingTextController.CanvasName, 0);
-        AddCoinCounter(world, canvas);
+        AddCoinCounter(canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
@@ -103,19 +94,18 @@ public static class MatchSceneParts
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
         });
 
-    /// <summary>The in-game panel: the match's coins, shown under the top-right corner.</summary>
-    private static void AddCoinCounter(World world, SceneObject canvas)
+    /// <summary>The in-game inventory panel: the match coins beside a coin, at the top right.</summary>
+    private static void AddCoinCounter(SceneObject canvas)
     {
+        var world = canvas.World;
         var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
         UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
-        var text = panel.AddComponent<Text>(t =>
-        {
-            t.FontSize = CoinCounterFontSize;
-            t.Align = TextAlign.Right;
-            t.VerticalAlign = TextVerticalAlign.Middle;
-            t.Wrap = false;
-            t.Color = FeedbackTemplates.MoneyColour;
-        });
+        var coin = world.CreateObject("Coin", panel.Transform);
+        UiRect.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
+        coin.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Coin; i.RaycastTarget = false; });
+        var text = Label(panel, "Count", "0", 46f, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(160f, 60f));
+        text.Align = TextAlign.Left;
+        text.Color = FeedbackTemplates.MoneyColour;
         panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
     }
 

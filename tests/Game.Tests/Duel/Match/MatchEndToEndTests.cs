@@ -70,9 +70,10 @@ public class MatchEndToEndTests
         Assert.Equal("最佳: " + kills, score.best_score_text!.Value);
         Assert.Equal(0, level.World.Log.CountOf(Engine.Logging.LogLevel.Error));
 
-        // A new match starts fresh from the saved state.
-        level.World.LoadSceneNow(Level1Scene.Name);
+        // The panel's restart button starts a new match, fresh from the saved state.
+        level.World.Find("Restart")!.GetComponent<Engine.UI.Button>()!.Press();
         level.Host.RunFrames(3);
+        Assert.NotSame(match, SingleGameController_1.instance);
         Assert.Equal(0, ScoreController.instance!.Score);
         Assert.Equal(0, GameInventoryPanel.instance!.MatchCoins);
         Assert.False(SingleGameController_1.instance!.isPlayerDead);
