@@ -77,20 +77,12 @@ internal sealed class InputScript
             switch (property.Name)
             {
                 case "frame":
-                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var f) || f < 1)
-                    {
-                        error = "\"frame\" must be a whole number of at least 1";
-                        return null;
-                    }
-                    frame = f;
+                    frame = WholeNumber(value, property.Name, 1, out error);
+                    if (frame == null) return null;
                     break;
                 case "finger":
-                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var k) || k < 0)
-                    {
-                        error = "\"finger\" must be a whole number of at least 0";
-                        return null;
-                    }
-                    finger = k;
+                    finger = WholeNumber(value, property.Name, 0, out error);
+                    if (finger == null) return null;
                     break;
                 case "x" or "y":
                     if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var coordinate) || !float.IsFinite(coordinate))
@@ -123,6 +115,18 @@ internal sealed class InputScript
         }
         Vector2? position = x == null ? null : new Vector2(x.Value, y!.Value);
         return new ScriptEvent(frame.Value, action.Value, position, finger ?? 0);
+    }
+
+    /// <summary>A whole number of at least <paramref name="least"/>, or null with the reason.</summary>
+    private static int? WholeNumber(JsonElement value, string field, int least, out string error)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= least)
+        {
+            error = "";
+            return n;
+        }
+        error = $"\"{field}\" must be a whole number of at least {least}";
+        return null;
     }
 
     private static ScriptAction? ActionNamed(string name) => name switch

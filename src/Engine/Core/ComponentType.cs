@@ -43,8 +43,6 @@ internal sealed class ComponentType
 
     public static ComponentType Of(Type type) => Cache.GetOrAdd(type, t => new ComponentType(t));
 
-    public bool HasMethod(string name) => methods.ContainsKey(name);
-
     /// <summary>A callable for the named method, or null when the type has none.</summary>
     public Action<Component>? Method(string name)
     {

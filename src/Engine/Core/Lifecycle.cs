@@ -20,8 +20,6 @@ internal sealed class Lifecycle
 
     public Lifecycle(World world) => this.world = world;
 
-    public bool IsBuilding => buildDepth > 0;
-
     public void BeginBuild() => buildDepth++;
 
     public void EndBuild()
@@ -170,6 +168,4 @@ internal sealed class Lifecycle
         if (c.Created) world.Invoke(c, static x => x.OnDestroyed(), "destroyed");
         c.IsDestroyed = true;
     }
-
-    public int ScheduledCount => frame.Count + physics.Count + afterFrame.Count;
 }

@@ -40,6 +40,19 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
         Assert.True(Pixels.Near(actual, Xna(expected), 12), $"{what} at ({x}, {y}): expected {Xna(expected)}, got {actual}");
     }
 
+    /// <summary>Text-yellow pixels inside the box of columns x0..x1 and rows y0..y1 (ends excluded), and outside it.</summary>
+    private static (int Inside, int Outside) YellowPixels(Color[] image, int x0, int x1, int y0, int y1)
+    {
+        int inside = 0, outside = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                if (!Pixels.Near(image.At(Width, x, y), Xna(Yellow), 40)) continue;
+                if (x >= x0 && x < x1 && y >= y0 && y < y1) inside++; else outside++;
+            }
+        return (inside, outside);
+    }
+
     [Fact]
     public void SpritesLinesParticlesAndTextLandWhereTheWorldPutsThem()
     {
@@ -71,14 +84,7 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
         AssertPixel(image, 250, 162, Background, "past the particle's edge");
 
         // Yellow text inside its box (10..130, 10..50 from the bottom = rows 130..170), nowhere else.
-        int inside = 0, outside = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var p = image.At(Width, x, y);
-                if (!Pixels.Near(p, Xna(Yellow), 40)) continue;
-                if (x >= 10 && x < 130 && y >= 130 && y < 170) inside++; else outside++;
-            }
+        var (inside, outside) = YellowPixels(image, 10, 130, 130, 170);
         Assert.True(inside > 60, $"text drew {inside} yellow pixels in its box");
         Assert.Equal(0, outside);
     }
@@ -126,13 +132,7 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
 
         Assert.True(text.Lines.Count >= 2, $"{text.Lines.Count} line(s)");
         // Lines that do not fit the box's height run on below it, as they should; none may pass its right edge.
-        int inside = 0, outside = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                if (!Pixels.Near(image.At(Width, x, y), Xna(Yellow), 40)) continue;
-                if (x >= 10 && x < 130 && y >= 130) inside++; else outside++;
-            }
+        var (inside, outside) = YellowPixels(image, 10, 130, 130, Height);
         Assert.True(inside > 100, $"{inside} yellow pixels in the box's width");
         Assert.Equal(0, outside);
     }

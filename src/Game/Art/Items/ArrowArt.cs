@@ -24,7 +24,7 @@ public static class ArrowArt
 
     public static Sprite Paint(int kind)
     {
-        if (kind < 0 || kind >= KindCount) throw new ArgumentOutOfRangeException(nameof(kind), $"arrow kinds are 0..{KindCount - 1}");
+        ItemIds.Check(kind, KindCount, "arrow kinds");
         var c = new Canvas(W, Hgt);
         var (fletch, shaft) = kind switch
         {

@@ -43,7 +43,7 @@ public static class AxeArt
 
     public static AxeSprites Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"axe ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "axe ids");
         var d = Designs[id];
         var pivot = new Vector2((HandleX + MarginLeft) / (W + MarginLeft + MarginRight), 1f - (GripY + MarginTop) / (Hgt + MarginTop));
         Sprite Make(string part, bool handle, bool blade)

@@ -42,7 +42,7 @@ public static class BowArt
 
     public static Sprite Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"bow ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "bow ids");
         var d = Designs[id];
         var c = new Canvas(W, Hgt);
         var top = TopLimb(d.Form);

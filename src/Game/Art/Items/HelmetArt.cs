@@ -72,7 +72,7 @@ public static class HelmetArt
 
     public static Sprite Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"helmet ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "helmet ids");
         var c = new Canvas(W + 2 * Margin, Hgt + TopMargin) { Origin = new Vector2(Margin, TopMargin) };
         if (id == 0) Empty(c);
         else Draw(c, Designs[id]);

@@ -44,7 +44,7 @@ public static class ShieldArt
 
     public static ShieldSprites Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"shield ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "shield ids");
         var d = Designs[id];
         var c = new Canvas(W, Hgt);
         var outline = Outline(d.Form);

@@ -15,7 +15,7 @@ public static class SkillArt
 
     public static Sprite Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"skill ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "skill ids");
         var c = new Canvas(128, 128);
         bool reflecting = id >= 3;
         var disc = reflecting ? Palette.Gold : new Color32(70, 110, 200);

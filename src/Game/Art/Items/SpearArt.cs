@@ -38,7 +38,7 @@ public static class SpearArt
 
     public static Sprite Paint(int id)
     {
-        if (id < 0 || id >= Count) throw new ArgumentOutOfRangeException(nameof(id), $"spear ids are 0..{Count - 1}");
+        ItemIds.Check(id, Count, "spear ids");
         var d = Designs[id];
         var c = new Canvas(W, Hgt);
         if (d.Glow is { } glow) c.Glow(HeadBase + 30, Mid, 40, glow.WithAlpha(170));

@@ -189,14 +189,13 @@ public sealed class E_hp : Component
     protected override void OnFrame()
     {
         if (isDead) return;
-        var settings = ElementSettings.Current(World, reportMissing: false);
         float dt = World.Clock.DeltaTime;
         if (current_state == states.on_fire)
         {
             if (birning_time > 0f)
             {
                 birning_time -= dt;
-                TakeDamageFromFire(settings.fire_damage_per_second);
+                TakeDamageFromFire(ElementSettings.Current(World, reportMissing: false).fire_damage_per_second);
             }
             else current_state = states.normal;
         }
@@ -210,7 +209,7 @@ public sealed class E_hp : Component
             if (poisoning_time > 0f)
             {
                 poisoning_time -= dt;
-                TakeDamageFromPoison(settings.poison_damage_per_second);
+                TakeDamageFromPoison(ElementSettings.Current(World, reportMissing: false).poison_damage_per_second);
             }
             else UnPoisonEnemy();
         }

@@ -13,8 +13,6 @@ public sealed class EffectPool
 {
     private readonly Dictionary<Template, Stack<SceneObject>> free = new();
 
-    public int FreeCount(Template template) => free.TryGetValue(template, out var s) ? s.Count : 0;
-
     /// <summary>
     /// A ready copy of <paramref name="template"/> at <paramref name="position"/>, with <paramref name="rotation"/>
     /// or the template's own rotation when null, then placed under <paramref name="parent"/> keeping that pose.

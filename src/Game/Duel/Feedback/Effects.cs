@@ -99,8 +99,7 @@ public sealed class Effects : Component
     private void SpawnWithOwnRotation(Template? template, string field, Vector3 pos)
     {
         if (Missing(template, field)) return;
-        var o = Pool.Take(World, template!, pos, null, null);
-        o.Transform.Position = pos;
+        Pool.Take(World, template!, pos, null, null);
     }
 
     private SceneObject? SpawnAt(Template?[] set, int index, Vector3 position, Quaternion rotation)

@@ -70,9 +70,7 @@ public abstract class BowAimerBase : Component
     {
         bowstring.PointCount = 3;
         bowstring.SortingOrder = StringSortingOrder;
-        bowstring.SetPoint(0, new Vector3(BowPose.StringX, BowPose.StringTop, 0));
-        bowstring.SetPoint(1, new Vector3(BowPose.StringX, BowPose.StringRestMiddle, 0));
-        bowstring.SetPoint(2, new Vector3(BowPose.StringX, -BowPose.StringTop, 0));
+        LayString(BowPose.StringRestMiddle);
 
         float arms = MathF.Abs(R_arm.Position.X - L_arm.Position.X);
         float reach = MathF.Abs(Transform.TransformPoint(L_arm.Position).X - Transform.TransformPoint(bow_point.Position).X);
@@ -113,8 +111,7 @@ public abstract class BowAimerBase : Component
     private void Moving(in AimReading aim)
     {
         distance = aim.Distance;
-        float h = R_arm.InverseTransformPoint(bow_point.Position).Y + BowPose.ForearmRestOffset;
-        float y = h + BowPose.ForearmPerUnit * distance;
+        float y = ForearmRestHeight() + BowPose.ForearmPerUnit * distance;
         var local = R_arm_part.LocalPosition;
         R_arm_part.LocalPosition = new Vector3(0f, y, local.Z);
         if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = !(y > BowPose.ForearmSpriteHiddenAbove);
@@ -202,20 +199,25 @@ public abstract class BowAimerBase : Component
     protected void RestString() => bowstring.SetPoint(1, new Vector3(BowPose.StringX, BowPose.StringRestMiddle, 0));
 
     /// <summary>A straight string, as the weapon switch and death leave it.</summary>
-    public void ResetBowString()
+    public void ResetBowString() => LayString(BowPose.StringStraightMiddle);
+
+    /// <summary>The string undrawn, between the bow's tips, its middle point at <paramref name="middleY"/>.</summary>
+    private void LayString(float middleY)
     {
         bowstring.SetPoint(0, new Vector3(BowPose.StringX, BowPose.StringTop, 0));
-        bowstring.SetPoint(1, new Vector3(BowPose.StringX, BowPose.StringStraightMiddle, 0));
+        bowstring.SetPoint(1, new Vector3(BowPose.StringX, middleY, 0));
         bowstring.SetPoint(2, new Vector3(BowPose.StringX, -BowPose.StringTop, 0));
     }
 
     /// <summary>Puts the forearm back at its rest height and shows its sprite.</summary>
     public void Reset_R_arm_part()
     {
-        float h = R_arm.InverseTransformPoint(bow_point.Position).Y + BowPose.ForearmRestOffset;
-        R_arm_part.LocalPosition = new Vector3(0f, h, R_arm_part.LocalPosition.Z);
+        R_arm_part.LocalPosition = new Vector3(0f, ForearmRestHeight(), R_arm_part.LocalPosition.Z);
         if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
     }
+
+    /// <summary>The forearm's height along the drawing arm with the string undrawn: at the nock point.</summary>
+    private float ForearmRestHeight() => R_arm.InverseTransformPoint(bow_point.Position).Y + BowPose.ForearmRestOffset;
 
     /// <summary>The forearm goes limp; bow and arrow fall from the hands a moment later.</summary>
     public void KillPlayer()

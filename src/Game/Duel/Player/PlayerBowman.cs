@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Art;
 using Game.Art.Characters;
+using Game.Art.Items;
 using Game.Core;
 
 namespace Game.Duel.Player;
@@ -68,7 +69,7 @@ public static class PlayerBowman
         bow.AddComponent<BoxCollider>(c => c.Size = HeldColliderSize);
         bow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Game.Art.Art.Bow(PlayerInventory.current_bow_id is >= 0 and < 11 ? PlayerInventory.current_bow_id : 0);
+            r.Sprite = Game.Art.Art.Bow(PlayerInventory.current_bow_id is >= 0 and < BowArt.Count ? PlayerInventory.current_bow_id : 0);
             r.SortingOrder = CharacterRig.HeldItemOrder;
         });
         var bowPoint = world.CreateObject("bow_point", bow.Transform);
@@ -127,11 +128,7 @@ public static class PlayerBowman
         var o = world.CreateObject(part.Name, parent);
         o.Layer = layer;
         o.Transform.LocalPosition = local;
-        o.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = part.Sprite;
-            r.SortingOrder = part.SortingOrder;
-        });
+        AddPartSprite(o, part);
         o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         // The part's box sits over its sprite, whose pivot is the joint.
         var size = part.Size;
@@ -159,12 +156,15 @@ public static class PlayerBowman
     {
         var o = world.CreateObject(part.Name + "_sprite", parent);
         o.Transform.LocalPosition = local;
+        AddPartSprite(o, part);
+    }
+
+    private static void AddPartSprite(SceneObject o, RigPart part) =>
         o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = part.Sprite;
             r.SortingOrder = part.SortingOrder;
         });
-    }
 }
 
 /// <summary>The parts of a built bowman that a bow poses.</summary>

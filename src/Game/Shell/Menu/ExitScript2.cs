@@ -29,25 +29,10 @@ public sealed class ExitScript2 : Component
 
     private void Back()
     {
-        if (ShopPanel.Exists() && ShopPanel!.ActiveSelf)
-        {
-            Show(PlayPanel, true);
-            Show(ShopPanel, false);
-            Show(InfoPanel, false);
-            Show(SettingsPanel, false);
-            Show(Privacy_preferences, false);
-            Show(ExitPanel, false);
-            Show(StatisticPanel, false);
-        }
+        if (ShopPanel.Exists() && ShopPanel!.ActiveSelf) ShowOnly(PlayPanel);
         else if (!exit_bool)
         {
-            Show(PlayPanel, false);
-            Show(ShopPanel, false);
-            Show(InfoPanel, false);
-            Show(SettingsPanel, false);
-            Show(Privacy_preferences, false);
-            Show(StatisticPanel, false);
-            Show(ExitPanel, true);
+            ShowOnly(ExitPanel);
             exit_bool = true;
         }
         else if (MainMenu.Live(World) is { } menu) menu.Exit();
@@ -56,6 +41,14 @@ public sealed class ExitScript2 : Component
             World.Log.Warn("main menu back key: no main menu controller; quitting directly");
             QuitFlow.Start(World);
         }
+    }
+
+    /// <summary>Hides every panel but <paramref name="page"/>, then shows it.</summary>
+    private void ShowOnly(SceneObject? page)
+    {
+        foreach (var panel in (ReadOnlySpan<SceneObject?>)[PlayPanel, ShopPanel, InfoPanel, SettingsPanel, Privacy_preferences, StatisticPanel, ExitPanel])
+            if (panel != page) Show(panel, false);
+        Show(page, true);
     }
 
     private static void Show(SceneObject? panel, bool visible)
