@@ -9,9 +9,6 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private const float DegToRad = 0.017453292f;
-    private const float RadToDeg = 57.29578f;
-
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -53,7 +50,7 @@ public sealed class Transform
     public float LocalAngle
     {
         get => AngleOf(localRotation);
-        set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * DegToRad);
+        set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Angles.DegToRad);
     }
 
     /// <summary>Local rotation as Euler angles in degrees, applied z, then x, then y.</summary>
@@ -93,7 +90,7 @@ public sealed class Transform
     public float Angle
     {
         get => AngleOf(Rotation);
-        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * DegToRad);
+        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Angles.DegToRad);
     }
 
     public Vector3 EulerAngles
@@ -212,16 +209,16 @@ public sealed class Transform
         if (MathF.Abs(x.X) < 1e-7f && MathF.Abs(x.Y) < 1e-7f)
         {
             var y = Vector3.Transform(Vector3.UnitY, q);
-            return MathF.Atan2(-y.X, y.Y) * RadToDeg;
+            return MathF.Atan2(-y.X, y.Y) * Angles.RadToDeg;
         }
-        return MathF.Atan2(x.Y, x.X) * RadToDeg;
+        return MathF.Atan2(x.Y, x.X) * Angles.RadToDeg;
     }
 
     /// <summary>Euler angles in degrees (x, y, z), composed as z first, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Angles.DegToRad)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Angles.DegToRad)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Angles.DegToRad);
 
     public static Vector3 ToEuler(Quaternion q)
     {
@@ -240,7 +237,7 @@ public sealed class Transform
             y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), Wrap(z * RadToDeg));
+        return new Vector3(Wrap(x * Angles.RadToDeg), Wrap(y * Angles.RadToDeg), Wrap(z * Angles.RadToDeg));
     }
 
     private static float Wrap(float deg)

@@ -141,7 +141,7 @@ public sealed class World
     }
 
     public SceneObject Spawn(Template template, Vector2 position, float angle = 0f, Transform? parent = null) =>
-        Spawn(template, new Vector3(position, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * 0.017453292f), parent);
+        Spawn(template, new Vector3(position, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Angles.DegToRad), parent);
 
     /// <summary>Builds a copy of a template at its own pose under <paramref name="parent"/> (local pose kept).</summary>
     public SceneObject SpawnLocal(Template template, Transform? parent)

@@ -6,9 +6,6 @@ namespace Engine.Physics;
 /// <summary>Conversions between the runtime's vectors and the simulation's own vector type.</summary>
 internal static class AetherMath
 {
-    public const float DegToRad = 0.017453292f;
-    public const float RadToDeg = 57.29578f;
-
     public static AVec ToAether(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToNumerics(this AVec v) => new(v.X, v.Y);
 

@@ -56,7 +56,7 @@ public sealed class HingeJoint : Component
     }
 
     /// <summary>This body's turn relative to the connected one since the joint was made, in degrees.</summary>
-    public float Angle => Joint != null ? Joint.JointAngle * AetherMath.RadToDeg : 0f;
+    public float Angle => Joint != null ? Joint.JointAngle * Angles.RadToDeg : 0f;
 
     /// <summary>Whether the joint holds in the simulation now.</summary>
     public bool IsHolding => Joint?.World != null && Joint.Enabled;
@@ -71,7 +71,7 @@ public sealed class HingeJoint : Component
     {
         if (Joint == null) return;
         float lo = MathF.Min(lowerAngle, upperAngle), hi = MathF.Max(lowerAngle, upperAngle);
-        Joint.SetLimits(lo * AetherMath.DegToRad, hi * AetherMath.DegToRad);
+        Joint.SetLimits(lo * Angles.DegToRad, hi * Angles.DegToRad);
         Joint.LimitEnabled = useLimits;
     }
 

@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
             if (b.HasPendingRotation)
             {
                 b.HasPendingRotation = false;
-                float target = b.PendingRotation * AetherMath.DegToRad;
+                float target = b.PendingRotation * Angles.DegToRad;
                 if (b.Kind == BodyKind.Kinematic)
                 {
                     // Sweep there over the step, so whatever the body meets on the way is pushed.
@@ -157,7 +157,7 @@ public sealed partial class PhysicsWorld
             else
             {
                 t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-                SetWorldAngle(t, body.Rotation * AetherMath.RadToDeg);
+                SetWorldAngle(t, body.Rotation * Angles.RadToDeg);
             }
             b.SyncedVersion = t.Version;
             var colliders = b.Colliders;
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
     {
         var q = t.Rotation;
         if (IsFlat(q)) { t.Angle = degrees; return; }
-        float delta = (degrees - t.Angle) * AetherMath.DegToRad;
+        float delta = (degrees - t.Angle) * Angles.DegToRad;
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, delta) * q;
     }
 
@@ -212,7 +212,7 @@ public sealed partial class PhysicsWorld
         var t = b.Tf;
         b.SyncedVersion = t.Version;
         var p = t.Position2D.ToAether();
-        float angle = t.Angle * AetherMath.DegToRad;
+        float angle = t.Angle * Angles.DegToRad;
         // A pose that is not a number would poison the broad phase; the body stays where it was.
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
         body.SetTransformIgnoreContacts(ref p, angle);
@@ -364,7 +364,7 @@ public sealed partial class PhysicsWorld
     {
         var t = c.Transform;
         var p = t.Position2D.ToAether();
-        float angle = t.Angle * AetherMath.DegToRad;
+        float angle = t.Angle * Angles.DegToRad;
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
         c.StaticBody!.SetTransformIgnoreContacts(ref p, angle);
     }
@@ -374,7 +374,7 @@ public sealed partial class PhysicsWorld
     {
         var host = c.Body != null ? c.Body.Transform : c.Transform;
         var world = AetherMath.Flatten(c.Transform.LocalToWorld);
-        return world * AetherMath.InversePose(host.Position2D, host.Angle * AetherMath.DegToRad);
+        return world * AetherMath.InversePose(host.Position2D, host.Angle * Angles.DegToRad);
     }
 
     private void CheckPose(Collider c)

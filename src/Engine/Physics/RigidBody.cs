@@ -121,12 +121,12 @@ public sealed class RigidBody : Component
     /// <summary>Angular velocity in degrees per second (counter-clockwise positive).</summary>
     public float AngularVelocity
     {
-        get => Aether != null ? Aether.AngularVelocity * AetherMath.RadToDeg : angularVelocity;
+        get => Aether != null ? Aether.AngularVelocity * Angles.RadToDeg : angularVelocity;
         set
         {
             if (!float.IsFinite(value)) return;
             angularVelocity = value;
-            if (Aether != null && kind != BodyKind.Static) Aether.AngularVelocity = value * AetherMath.DegToRad;
+            if (Aether != null && kind != BodyKind.Static) Aether.AngularVelocity = value * Angles.DegToRad;
         }
     }
 
@@ -136,7 +136,7 @@ public sealed class RigidBody : Component
     /// <summary>Rotation about the view axis in degrees. Setting it turns the body at once.</summary>
     public float Rotation
     {
-        get => Aether != null ? Aether.Rotation * AetherMath.RadToDeg : Transform.Angle;
+        get => Aether != null ? Aether.Rotation * Angles.RadToDeg : Transform.Angle;
         set
         {
             if (!float.IsFinite(value)) return;
@@ -202,7 +202,7 @@ public sealed class RigidBody : Component
         if (kind != BodyKind.Static)
         {
             b.LinearVelocity = velocity.ToAether();
-            b.AngularVelocity = angularVelocity * AetherMath.DegToRad;
+            b.AngularVelocity = angularVelocity * Angles.DegToRad;
         }
         ApplyMass();
     }
@@ -212,7 +212,7 @@ public sealed class RigidBody : Component
     {
         if (Aether == null) return;
         velocity = Aether.LinearVelocity.ToNumerics();
-        angularVelocity = Aether.AngularVelocity * AetherMath.RadToDeg;
+        angularVelocity = Aether.AngularVelocity * Angles.RadToDeg;
     }
 
     /// <summary>The simulation derives mass from shapes; ours is set by hand, with inertia scaled to match.</summary>

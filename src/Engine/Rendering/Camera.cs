@@ -10,7 +10,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component, ILiveEntry
 {
-    private const float DegToRad = 0.017453292f;
     private int liveIndex = -1;
 
     int ILiveEntry.LiveIndex { get => liveIndex; set => liveIndex = value; }
@@ -74,7 +73,7 @@ public sealed class Camera : Component, ILiveEntry
     /// <summary>View to clip space (x and y in [-1, 1] with y up, depth in [0, 1]).</summary>
     public Matrix4x4 Projection => Orthographic
         ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Aspect, 2f * OrthographicSize, Near, Far)
-        : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(FieldOfView, 0.01f, 179f) * DegToRad, Aspect, Near, Far);
+        : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(FieldOfView, 0.01f, 179f) * Angles.DegToRad, Aspect, Near, Far);
 
     public Matrix4x4 ViewProjection => View * Projection;
 
@@ -101,7 +100,7 @@ public sealed class Camera : Component, ILiveEntry
             var origin = p + Right * (nx * OrthographicSize * Aspect) + Up * (ny * OrthographicSize);
             return (origin, Forward);
         }
-        float t = MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * DegToRad * 0.5f);
+        float t = MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * Angles.DegToRad * 0.5f);
         var dir = Vector3.Normalize(Forward + Right * (nx * t * Aspect) + Up * (ny * t));
         return (p, dir);
     }

@@ -12,7 +12,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private const float DegToRad = 0.017453292f;
     private Particle[] particles = new Particle[64];
     private int alive;
     private float cycleTime;
@@ -97,7 +96,7 @@ public sealed class ParticleSystem : Renderer
         var origin = Transform.Position2D;
         for (int n = 0; n < count && alive < particles.Length; n++)
         {
-            float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f * DegToRad;
+            float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f * Angles.DegToRad;
             float a = half == 0f ? 0f : random.Range(-half, half);
             var local = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
             var dir3 = Transform.TransformDirection(local);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Game.Duel.Player;
 
@@ -43,9 +44,6 @@ public static class AimingModel
     /// <summary>The preview's velocity is the launch force over this.</summary>
     public const float PreviewForceToVelocity = 202f;
 
-    public const float RadToDeg = 57.29578f;
-    public const float DegToRad = 0.017453292f;
-
     public static AimReading Read(Vector2 pressPoint, Vector2 currentPoint) => ReadDrag(pressPoint - currentPoint);
 
     public static AimReading ReadDrag(Vector2 drag)
@@ -54,8 +52,8 @@ public static class AimingModel
         float length = drag.Length();
         var clamped = length > MaxDrag ? direction * MaxDrag : drag;
         float distance = MathF.Min(length, MaxDrag);
-        float angle = Math.Clamp(MathF.Atan2(direction.Y, direction.X) * RadToDeg, MinAngle, MaxAngle);
-        float radians = angle * DegToRad;
+        float angle = Math.Clamp(MathF.Atan2(direction.Y, direction.X) * Angles.RadToDeg, MinAngle, MaxAngle);
+        float radians = angle * Angles.DegToRad;
         return new AimReading
         {
             Direction = direction,

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Game.Duel.Player;
 
 /// <summary>
@@ -24,8 +26,8 @@ public readonly struct BowPose
     {
         // A rig with k beyond about 1.1 asks for an arcsine outside [-1, 1] at steep aims; the arm then
         // stops at its furthest reach instead of taking a NaN rotation.
-        float d = Math.Clamp(k * MathF.Sin(aimAngle * AimingModel.DegToRad), -1f, 1f);
-        float deg = MathF.Asin(d) * AimingModel.RadToDeg;
+        float d = Math.Clamp(k * MathF.Sin(aimAngle * Angles.DegToRad), -1f, 1f);
+        float deg = MathF.Asin(d) * Angles.RadToDeg;
         float required = 270f - deg - aimAngle;
         return new BowPose
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Game.Duel.Player;
 
@@ -36,7 +37,7 @@ public static class TrajectoryMath
                 start.Y + speed * time * sin - 0.5f * gravity * time * time,
                 DotDepth);
             if (i < angles.Length)
-                angles[i] = MathF.Atan2(velocity.Y - time * tangentGravity, velocity.X) * AimingModel.RadToDeg;
+                angles[i] = MathF.Atan2(velocity.Y - time * tangentGravity, velocity.X) * Angles.RadToDeg;
             flight = time + DotInterval;
         }
         return flight;

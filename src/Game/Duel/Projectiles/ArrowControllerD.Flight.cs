@@ -18,7 +18,6 @@ namespace Game.Duel.Projectiles;
 /// </summary>
 public sealed partial class ArrowControllerD : Component
 {
-    private const float RadToDeg = 57.29578f;
     /// <summary>A struck body is pushed with the projectile's velocity times this.</summary>
     public const float PushPerVelocity = 30f;
     /// <summary>A stuck blade draws behind what it pierced.</summary>
@@ -67,7 +66,7 @@ public sealed partial class ArrowControllerD : Component
         if (isStack || !isFollowTrajectory || rgb == null || bulletRigidbody == null) return;
         var v = bulletRigidbody.Velocity;
         if (rgb.Velocity == Vector2.Zero || v == Vector2.Zero) return;
-        bulletRigidbody.MoveRotation(MathF.Atan2(v.Y, v.X) * RadToDeg);
+        bulletRigidbody.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
     }
 
     /// <summary>Sets the stuck flag, stops turning and switches the projectile's first collider off.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
 using Game.Duel.Player;
@@ -78,6 +79,6 @@ public class AimTipsSceneTests
         level.Pull(Drag);
         var v = level.Tips.force;
         float t = 0.01f * 51;
-        Assert.Equal(MathF.Atan2(v.Y - t * 9.81f, v.X) * AimingModel.RadToDeg, level.Tips.trajectoryPoints[50].Transform.Angle, 1);
+        Assert.Equal(MathF.Atan2(v.Y - t * 9.81f, v.X) * Angles.RadToDeg, level.Tips.trajectoryPoints[50].Transform.Angle, 1);
     }
 }

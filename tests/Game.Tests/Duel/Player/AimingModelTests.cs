@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Game.Duel.Player;
 
 namespace Game.Tests.Duel.Player;
@@ -53,7 +54,7 @@ public class AimingModelTests
         var aim = AimingModel.ReadDrag(new Vector2(x, y));
         Assert.Equal(angle, aim.Angle, 1);
         Assert.Equal(head, aim.HeadAngle, 1);
-        Assert.Equal(angle, MathF.Atan2(aim.Shot.Y, aim.Shot.X) * AimingModel.RadToDeg, 1);
+        Assert.Equal(angle, MathF.Atan2(aim.Shot.Y, aim.Shot.X) * Angles.RadToDeg, 1);
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public class AimingModelTests
     {
         // deg = asin(k sin a); required = 270 - deg - a; the arm turns to -required.
         var pose = BowPose.For(30f, 0.8f);
-        float deg = MathF.Asin(0.4f) * AimingModel.RadToDeg;
+        float deg = MathF.Asin(0.4f) * Angles.RadToDeg;
         Assert.Equal(-(270f - deg - 30f), pose.LeftArmAngle, 3);
         Assert.Equal(-(deg + 90f), pose.BowLocalAngle, 3);
     }

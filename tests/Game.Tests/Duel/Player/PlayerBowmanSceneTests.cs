@@ -9,7 +9,7 @@ namespace Game.Tests.Duel.Player;
 public class PlayerBowmanSceneTests
 {
     private static Vector2 AtAngle(float degrees, float length) =>
-        new Vector2(MathF.Cos(degrees * AimingModel.DegToRad), MathF.Sin(degrees * AimingModel.DegToRad)) * length;
+        new Vector2(MathF.Cos(degrees * Angles.DegToRad), MathF.Sin(degrees * Angles.DegToRad)) * length;
 
     [Fact]
     public void A_drag_in_level1_shoots_one_arrow_pushed_once_by_142_d_squared_along_the_aim()
@@ -50,7 +50,7 @@ public class PlayerBowmanSceneTests
 
         var v = Level1Fixture.Velocity(arrow);
         // Turned to the velocity at the start of the last step, so it trails the path by one step.
-        Assert.InRange(MathF.Abs(MathF.Atan2(v.Y, v.X) * AimingModel.RadToDeg - arrow.Transform.Angle), 0f, 1.5f);
+        Assert.InRange(MathF.Abs(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg - arrow.Transform.Angle), 0f, 1.5f);
         Assert.InRange(arrow.Transform.Angle, 5f, 40f); // well down from the 45 degrees it left at
 
         Player_statistics.headshots_in_row = 2;
@@ -94,7 +94,7 @@ public class PlayerBowmanSceneTests
         level.Release();
         level.Host.Step();
         var v = Level1Fixture.Velocity(level.FlyingArrows().Single());
-        Assert.Equal(aim, MathF.Atan2(v.Y - level.World.Physics.Gravity.Y * Level1Fixture.Step, v.X) * AimingModel.RadToDeg, 1);
+        Assert.Equal(aim, MathF.Atan2(v.Y - level.World.Physics.Gravity.Y * Level1Fixture.Step, v.X) * Angles.RadToDeg, 1);
     }
 
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Game.Duel.Player;
 
 namespace Game.Tests.Duel.Player;
@@ -21,7 +22,7 @@ public class TrajectoryMathTests
             Assert.Equal(start.X + velocity.X * t, positions[i].X, 2);
             Assert.Equal(start.Y + velocity.Y * t - 0.5f * 9.81f * t * t, positions[i].Y, 2);
             Assert.Equal(2f, positions[i].Z);
-            Assert.Equal(MathF.Atan2(velocity.Y - t * 9.81f, velocity.X) * AimingModel.RadToDeg, angles[i], 1);
+            Assert.Equal(MathF.Atan2(velocity.Y - t * 9.81f, velocity.X) * Angles.RadToDeg, angles[i], 1);
         }
         Assert.Equal(2.0099986f, flight);
         Assert.Equal(0.95499930f, flight * 0.5f - 0.05f, 6);
