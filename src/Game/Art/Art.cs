@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Art.Drawing;
@@ -15,7 +14,7 @@ namespace Game.Art;
 /// </summary>
 public static class Art
 {
-    private static readonly ConcurrentDictionary<(string Family, int Id), Lazy<object>> Cache = new();
+    private static readonly MadeOnce<(string Family, int Id)> Cache = new();
 
     public static CharacterArt Character(CharacterKind kind) => Get("character", (int)kind, () => new CharacterArt(kind));
 
@@ -86,6 +85,5 @@ public static class Art
     /// <summary>A coin in the world, half a unit across.</summary>
     public static Sprite Coin => Get("coin", 0, CoinArt.Paint);
 
-    internal static T Get<T>(string family, int id, Func<T> make) where T : class =>
-        (T)Cache.GetOrAdd((family, id), _ => new Lazy<object>(() => make())).Value;
+    internal static T Get<T>(string family, int id, Func<T> make) where T : class => Cache.Get((family, id), make);
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Audio;
 using Game.Art.Audio;
 
@@ -9,7 +8,7 @@ namespace Game.Art;
 /// </summary>
 public static class Sounds
 {
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
+    private static readonly MadeOnce<string> Cache = new();
 
     public static AudioClip BowTwang => Get(nameof(BowTwang), SoundEffects.BowTwang);
     public static AudioClip ArrowWhoosh => Get(nameof(ArrowWhoosh), SoundEffects.ArrowWhoosh);
@@ -34,5 +33,5 @@ public static class Sounds
     /// <summary>The looping music; its ends meet in silence.</summary>
     public static AudioClip Music => Get(nameof(Music), MusicLoop.Build);
 
-    private static AudioClip Get(string name, Func<AudioClip> make) => Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
+    private static AudioClip Get(string name, Func<AudioClip> make) => Cache.Get(name, make);
 }
