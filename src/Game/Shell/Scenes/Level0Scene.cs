@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Shell.Menu;
 
 namespace Game.Shell.Scenes;
