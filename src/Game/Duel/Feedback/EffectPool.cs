@@ -71,6 +71,9 @@ public sealed class EffectPool
     {
         var tag = o.GetComponent<PooledObject>();
         if (tag == null || tag.Pool == null) { o.World.Destroy(o); return; }
+        // A second release would put the object on the free stack twice, and two takes would share it.
+        if (tag.Free) return;
+        tag.Free = true;
         o.SetActive(false);
         // Effects left on a body part would go with it; popups stay on their canvas.
         if (o.Transform.Parent != null && !tag.KeepParent) o.Transform.SetParent(null, true);
@@ -84,7 +87,9 @@ public sealed class EffectPool
         while (stack.Count > 0)
         {
             var o = stack.Pop();
-            if (o.Exists()) return o;
+            if (!o.Exists()) continue;
+            o.GetComponent<PooledObject>()!.Free = false;
+            return o;
         }
         return null;
     }
@@ -100,4 +105,6 @@ public sealed class PooledObject : Component
     public Vector2 OwnAnchoredPosition;
     /// <summary>Stays under its parent while pooled (popups under their canvas).</summary>
     public bool KeepParent;
+    /// <summary>On its pool's free stack, waiting to be taken again.</summary>
+    public bool Free;
 }

@@ -25,7 +25,9 @@ public sealed class FloatingText : Component
             anim.Play(anim.Controller.DefaultState);
             if (anim.CurrentClipLength > 0f) life = anim.CurrentClipLength;
         }
-        CallLater("Remove", life);
+        // Shown again (its canvas switched off and on): the earlier removal would cut this showing short.
+        CancelCall(nameof(Remove));
+        CallLater(nameof(Remove), life);
     }
 
     public void SetText(string text)
