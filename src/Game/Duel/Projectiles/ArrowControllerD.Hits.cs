@@ -76,8 +76,9 @@ public sealed partial class ArrowControllerD
     private void FleshImpact(LineHit h, E_criticalPoint zone)
     {
         if (isStack) return;
-        if (damage_type == damage_types.explosive)
+        if (!ArrowDispatch.ZoneTakesHit(damage_type))
         {
+            // The blast does the damage.
             SpawnExplotion(h.Point.X, h.Point.Y);
             return;
         }
