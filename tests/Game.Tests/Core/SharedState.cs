@@ -43,6 +43,13 @@ internal static class SharedState
         Game.Duel.Match.SingleGameController_1.instance = null;
         Game.Duel.Player.CurrentWeapon.instance = null;
         Game.Duel.Player.AimTips.instance = null;
+        Game.Duel.Match.GameInventoryPanel.instance = null;
+        Game.Duel.Match.ScoreController.instance = null;
+        Game.Duel.Feedback.SoundEffects.instance = null;
+        Game.Duel.Feedback.Effects.instance = null;
+
+        // The spawn points carry over from match to match within a process.
+        Game.Duel.Match.Spawning.SpawnPosition.spawn_pos = Game.Duel.Match.Spawning.SpawnPosition.previous_pos = default;
     }
 
     /// <summary>A fresh world over <paramref name="store"/> (a new empty one when null), with the statics reset.</summary>

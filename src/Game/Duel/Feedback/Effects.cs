@@ -14,7 +14,7 @@ public sealed class Effects : Component
     public const int HeadBlood = 2;
     public const int SpearBlood = 3;
 
-    public static Effects? instance { get; private set; }
+    public static Effects? instance { get; internal set; }
 
     /// <summary>Blood templates: 0 body and limbs, 2 head, 3 spears and axes (1 is unused).</summary>
     public Template?[] blood_particles = new Template?[4];

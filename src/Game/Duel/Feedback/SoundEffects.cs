@@ -11,7 +11,7 @@ namespace Game.Duel.Feedback;
 /// </summary>
 public sealed class SoundEffects : Component
 {
-    public static SoundEffects? instance { get; private set; }
+    public static SoundEffects? instance { get; internal set; }
 
     public AudioClip? head_shot_sound;
     public AudioClip[] impact_sounds = [];
