@@ -24,7 +24,7 @@ public sealed partial class ArrowControllerD
     {
         angleBlade += World.Random.Range(-20, 20);
         if (!isTwoPlayerInOneScreen) aiming = AimTips.instance.Exists() ? AimTips.instance : null;
-        if (aiming.Exists()) timer = aiming!.timeFlyAxe * 0.5f - 0.05f;
+        if (aiming.Exists()) timer = aiming!.TimeAxeFlying();
         else World.Log.Warn($"{this}: no aimer to time the axe's spin");
     }
 
