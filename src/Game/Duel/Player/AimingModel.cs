@@ -25,7 +25,7 @@ public readonly struct AimReading
     public bool PassesGate => Power >= AimingModel.Gate;
 
     /// <summary>The head follows the aim only as far as [-25, 25].</summary>
-    public float HeadAngle => Math.Clamp(Angle, -AimingModel.HeadLimit, AimingModel.HeadLimit);
+    public float HeadAngle => AimingModel.HeadAngleFor(Angle);
 
     /// <summary>The push given once to the projectile: shot direction times distance times power.</summary>
     public Vector2 Force => Shot * (Distance * Power);
@@ -41,6 +41,9 @@ public static class AimingModel
     public const float MinAngle = -60f;
     public const float MaxAngle = 65f;
     public const float HeadLimit = 25f;
+
+    /// <summary>How far the head turns for an aim angle: it follows only as far as [-25, 25].</summary>
+    public static float HeadAngleFor(float aim) => Math.Clamp(aim, -HeadLimit, HeadLimit);
     /// <summary>The preview's velocity is the launch force over this.</summary>
     public const float PreviewForceToVelocity = 202f;
 

@@ -195,18 +195,16 @@ public sealed class PlayerWeaponController : Component
             player_aiming_bow?.ResetBowString();
             float bowAngle = player_aiming_bow?.angle ?? 0f;
             body?.RotateTo(bowAngle, change_anim_length);
-            head?.RotateTo(HeadAngle(bowAngle), change_anim_length);
+            head?.RotateTo(AimingModel.HeadAngleFor(bowAngle), change_anim_length);
         }
         else
         {
             anim?.SetTrigger(SpearToBowTrigger);
-            head?.RotateTo(HeadAngle(player_aiming_spear?.AimAngle ?? 0f), change_anim_length);
+            head?.RotateTo(AimingModel.HeadAngleFor(player_aiming_spear?.AimAngle ?? 0f), change_anim_length);
             body?.RotateTo(0f, change_anim_length);
         }
         CallLater(nameof(CanChangeWeaponType), change_anim_length);
     }
-
-    private static float HeadAngle(float aim) => Math.Clamp(aim, -AimingModel.HeadLimit, AimingModel.HeadLimit);
 
     public void CanChangeWeaponType()
     {
