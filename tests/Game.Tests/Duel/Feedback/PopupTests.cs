@@ -115,4 +115,22 @@ public class PopupTests
         FloatingTextController.CreateFloatingText("+1", Vector2.Zero);
         Assert.True(world.Log.Contains("Canvas"));
     }
+
+    [Fact]
+    public void A_popup_whose_canvas_was_switched_off_and_on_goes_back_to_the_pool_once()
+    {
+        var s = new Scene();
+        FloatingTextController.FloatingMoneyText("+5");
+        s.Canvas.SetActive(false);
+        s.Host.Step();
+        s.Canvas.SetActive(true);
+        s.Host.RunSeconds(3f);
+
+        FloatingTextController.FloatingMoneyText("+6");
+        FloatingTextController.FloatingMoneyText("+7");
+        var shown = s.Shown();
+        Assert.Equal(2, shown.Count);
+        Assert.NotSame(shown[0], shown[1]);
+        Assert.Equal(new[] { "+6", "+7" }, shown.Select(p => p.damageText!.Value).Order());
+    }
 }
