@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Duel.Match;
+using Game.Tests.Duel.Player;
+
+namespace Game.Tests.Duel.Match;
+
+public class Level1LookTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void The_backdrop_just_covers_the_whole_view_under_everything_else(int width, int height)
+    {
+        var level = new Level1Fixture(width: width, height: height);
+        var backdrop = level.World.Find("Backdrop")!.GetComponent<SpriteRenderer>()!;
+        var half = backdrop.Sprite!.Size * new Vector2(backdrop.Transform.LossyScale.X, backdrop.Transform.LossyScale.Y) / 2f;
+        var centre = new Vector2(backdrop.Transform.Position.X, backdrop.Transform.Position.Y);
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(width, height) })
+        {
+            var p = level.Camera.ScreenToWorld(corner);
+            Assert.InRange(p.X, centre.X - half.X - 1e-3f, centre.X + half.X + 1e-3f);
+            Assert.InRange(p.Y, centre.Y - half.Y - 1e-3f, centre.Y + half.Y + 1e-3f);
+        }
+        // No more of the picture is cut off than the view's shape needs: it fits one side exactly.
+        var view = level.Camera.ScreenToWorld(new Vector2(width, height)) - level.Camera.ScreenToWorld(Vector2.Zero);
+        Assert.Equal(0f, MathF.Min(2f * half.X - view.X, 2f * half.Y - view.Y), 2);
+
+        var renderers = new List<SpriteRenderer>();
+        level.World.FindComponents(renderers);
+        Assert.All(renderers.Where(r => r != backdrop), r => Assert.True(r.SortingOrder > backdrop.SortingOrder, r.Object.Name));
+    }
+}
