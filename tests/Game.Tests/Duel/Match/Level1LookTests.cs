@@ -31,4 +31,25 @@ public class Level1LookTests
         level.World.FindComponents(renderers);
         Assert.All(renderers.Where(r => r != backdrop), r => Assert.True(r.SortingOrder > backdrop.SortingOrder, r.Object.Name));
     }
+
+    [Fact]
+    public void The_score_and_coin_shadows_show_the_same_numbers_under_them()
+    {
+        var level = new Level1Fixture();
+        level.ClearEnemies();
+        GameInventoryPanel.Live!.AddCoins(7);
+        level.World.Find("ScoreText")!.GetComponent<Engine.UI.Text>()!.Value = "12";
+        level.Host.Step();
+
+        var score = level.World.Find("ScoreText")!;
+        var coins = GameInventoryPanel.Live!.money_count_text!.Object;
+        foreach (var text in new[] { score, coins })
+        {
+            var siblings = text.Transform.Parent!.Children.ToList();
+            var shadow = siblings.Single(t => t.Object.Name == text.Name + "Shadow");
+            Assert.Equal(text.GetComponent<Engine.UI.Text>()!.Value, shadow.Object.GetComponent<Engine.UI.Text>()!.Value);
+            Assert.True(siblings.IndexOf(shadow) < siblings.IndexOf(text.Transform)); // drawn first
+        }
+        Assert.Equal("12", score.GetComponent<Engine.UI.Text>()!.Value);
+    }
 }
