@@ -52,4 +52,12 @@ public class Level1LookTests
         }
         Assert.Equal("12", score.GetComponent<Engine.UI.Text>()!.Value);
     }
+
+    [Fact]
+    public void The_lowest_enemy_platform_stands_clear_of_the_grass()
+    {
+        var platform = Game.Art.Art.WoodenPlatform;
+        float bottom = Game.Duel.Match.Spawning.SpawnPosition.BandMinY - platform.Pivot.Y * platform.Size.Y;
+        Assert.True(bottom >= Level1Scene.GroundTop, $"the platform's bottom at {bottom} is under the grass at {Level1Scene.GroundTop}");
+    }
 }
