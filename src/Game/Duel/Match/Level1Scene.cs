@@ -31,6 +31,8 @@ public static class Level1Scene
     public const float FieldHalfWidth = 70f;
     public const float FieldBottom = -40f;
     public const float KillZoneThickness = 10f;
+    /// <summary>The day backdrop draws under everything else in the scene.</summary>
+    public const int BackdropOrder = -100;
 
     public static void Register(World world)
     {
@@ -52,6 +54,7 @@ public static class Level1Scene
             c.Background = new Color32(150, 196, 230);
         });
 
+        BuildBackdrop(world, camera);
         BuildGround(world);
         BuildKillZones(world);
 
@@ -65,6 +68,18 @@ public static class Level1Scene
         PlayerBowman.Build(world, PlayerPosition);
         Enemies.Level1Enemies.Build(world);
         MatchSceneParts.Build(world);
+    }
+
+    private static void BuildBackdrop(World world, SceneObject camera)
+    {
+        var backdrop = world.CreateObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0f);
+        backdrop.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow);
+            r.SortingOrder = BackdropOrder;
+        });
+        backdrop.AddComponent<BackdropFit>();
     }
 
     private static void BuildGround(World world)
@@ -112,4 +127,31 @@ public static class Level1Scene
         });
         zone.AddComponent<ObjectDestroyer>();
     }
+}
+
+/// <summary>Scales the backdrop's sprite to cover the main camera's whole view, again whenever the screen's aspect changes.</summary>
+public sealed class BackdropFit : Component
+{
+    private float fittedAspect = -1f;
+
+    protected override void OnStart() => Fit();
+
+    protected override void OnFrame()
+    {
+        if (World.Screen.Aspect != fittedAspect) Fit();
+    }
+
+    private void Fit()
+    {
+        var camera = World.Rendering.MainCamera;
+        var sprite = Object.GetComponent<SpriteRenderer>()?.Sprite;
+        if (camera == null || sprite == null) return;
+        fittedAspect = World.Screen.Aspect;
+        float scale = Cover(sprite.Size, camera.OrthographicSize, fittedAspect);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>The uniform scale at which a picture of <paramref name="size"/> covers a view of that half height and aspect.</summary>
+    public static float Cover(Vector2 size, float halfHeight, float aspect) =>
+        MathF.Max(2f * halfHeight * aspect / size.X, 2f * halfHeight / size.Y);
 }

@@ -42,8 +42,11 @@ public static class MatchSceneParts
 
     public static readonly Vector2 ScoreTextPlace = new(0f, -60f);
     public static readonly Vector2 ScoreTextSize = new(300f, 90f);
-    public static readonly Vector2 CoinCounterPlace = new(-150f, -50f);
+    public static readonly Vector2 CoinCounterPlace = new(-134f, -50f);
     public static readonly Vector2 CoinCounterSize = new(220f, 64f);
+    /// <summary>The in-game texts' drop shadow: how far down-right of the text it falls, and its colour.</summary>
+    public static readonly Vector2 TextShadowOffset = new(3f, -3f);
+    public static readonly Color32 TextShadowColour = new(0, 0, 0, 110);
 
     public static void Build(World world)
     {
@@ -60,7 +63,7 @@ public static class MatchSceneParts
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
 
-        var scoreText = Label(canvas, "ScoreText", "0", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize);
+        var scoreText = ShadowedLabel(canvas, "ScoreText", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize, TextAlign.Center);
         var match = world.CreateObject("SingleGameController");
         match.AddComponent<Money>();
         match.AddComponent<SingleGameController_1>(c =>
@@ -94,19 +97,31 @@ public static class MatchSceneParts
             if (head != null) HelmetParts.Wear(head, helmetId, helmetHits, onPlayer: false);
         });
 
-    /// <summary>The in-game inventory panel: the match coins beside a coin, at the top right.</summary>
+    /// <summary>The in-game inventory panel: the match coins beside a coin on the art kit's dark plate, at the top right.</summary>
     private static void AddCoinCounter(SceneObject canvas)
     {
         var world = canvas.World;
         var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
         UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
+        panel.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Ui.DarkPanel; i.RaycastTarget = false; });
         var coin = world.CreateObject("Coin", panel.Transform);
-        UiRect.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
+        UiRect.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
         coin.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Coin; i.RaycastTarget = false; });
-        var text = Label(panel, "Count", "0", 46f, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(160f, 60f));
-        text.Align = TextAlign.Left;
+        var text = ShadowedLabel(panel, "Count", 40f, new Vector2(0f, 0.5f), new Vector2(148f, 2f), new Vector2(136f, 60f), TextAlign.Left);
         text.Color = FeedbackTemplates.MoneyColour;
         panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
+    }
+
+    /// <summary>A white label reading "0" over a soft shadow that follows its value.</summary>
+    private static Text ShadowedLabel(SceneObject parent, string name, float size, Vector2 anchor, Vector2 place, Vector2 box, TextAlign align)
+    {
+        var shadow = Label(parent, name + "Shadow", "0", size, anchor, place + TextShadowOffset, box);
+        shadow.Color = TextShadowColour;
+        shadow.Align = align;
+        var text = Label(parent, name, "0", size, anchor, place, box);
+        text.Align = align;
+        shadow.Object.AddComponent<TextShadow>(s => s.Source = text);
+        return text;
     }
 
     internal static SceneObject NewCanvas(World world, string name, int order)
@@ -130,5 +145,19 @@ public static class MatchSceneParts
             t.Wrap = false;
             t.Color = Color32.White;
         });
+    }
+}
+
+/// <summary>A shadow text: shows the same value as <see cref="Source"/>, which draws over it.</summary>
+public sealed class TextShadow : Component
+{
+    public Text? Source;
+    private Text? own;
+
+    protected override void OnCreate() => own = Object.GetComponent<Text>();
+
+    protected override void OnAfterFrame()
+    {
+        if (own != null && Source != null && !ReferenceEquals(own.Value, Source.Value)) own.Value = Source.Value;
     }
 }

@@ -23,8 +23,8 @@ public static class PlayerBowman
     private const float ForearmReach = BowPose.ForearmRestOffset;
     /// <summary>Where the forearm's sprite starts along the forearm.</summary>
     private const float ForearmSpriteOffset = 0.9f;
-    /// <summary>The nocked arrow's centre, ahead of the string along the bow.</summary>
-    private static readonly Vector3 NockedArrowPosition = new(0.8f, 0f, 0f);
+    /// <summary>The nocked arrow's sprite points along +x; the forearm points along its -y towards the aim.</summary>
+    private const float NockedArrowAngle = -90f;
     private static readonly Vector2 HeldColliderSize = new(0.3f, 2.6f);
     private static readonly Vector2 ArrowColliderSize = new(2.2f, 0.12f);
     private const int NockedArrowOrder = 16;
@@ -81,14 +81,17 @@ public static class PlayerBowman
             l.Color = new Color32(236, 228, 210);
         });
 
-        var nocked = world.CreateObject("arrow", bow.Transform);
+        // The nocked arrow rides on the drawing forearm with its tail in the hand, so it stays on the string as it is drawn.
+        var arrowSprite = Game.Art.Art.Arrow(0);
+        var nocked = world.CreateObject("arrow", forearm.Transform);
         nocked.Layer = layer;
-        nocked.Transform.LocalPosition = NockedArrowPosition;
+        nocked.Transform.LocalPosition = new Vector3(0f, -ForearmReach - arrowSprite.Size.X / 2f, 0f);
+        nocked.Transform.LocalAngle = NockedArrowAngle;
         nocked.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         nocked.AddComponent<BoxCollider>(c => c.Size = ArrowColliderSize);
         nocked.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Game.Art.Art.Arrow(0);
+            r.Sprite = arrowSprite;
             r.SortingOrder = NockedArrowOrder;
         });
         nocked.SetActive(false);

@@ -97,6 +97,25 @@ public class PlayerBowmanSceneTests
         Assert.Equal(aim, MathF.Atan2(v.Y - level.World.Physics.Gravity.Y * Level1Fixture.Step, v.X) * Angles.RadToDeg, 1);
     }
 
+    [Theory]
+    [InlineData(30f, 1f)]
+    [InlineData(10f, 6f)]
+    [InlineData(60f, 4f)]
+    public void The_nocked_arrow_sits_on_the_drawn_string_along_the_aim(float dragAngle, float length)
+    {
+        var level = new Level1Fixture();
+        level.ClearEnemies();
+        level.Pull(AtAngle(dragAngle, length));
+        var arrow = level.Bow.arrow.Transform;
+        var sprite = level.Bow.arrow.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!;
+        var along = new Vector2(MathF.Cos(arrow.Angle * AimingModel.DegToRad), MathF.Sin(arrow.Angle * AimingModel.DegToRad));
+        var tail = new Vector2(arrow.Position.X, arrow.Position.Y) - along * sprite.Size.X / 2f;
+        var nock = level.Bow.bowstring.Transform.TransformPoint(level.Bow.bowstring.GetPoint(1));
+
+        Assert.Equal(Wrap(level.Bow.angle), Wrap(arrow.Angle), 1);
+        Assert.InRange(Vector2.Distance(tail, new Vector2(nock.X, nock.Y)), 0f, 0.15f);
+    }
+
     private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]

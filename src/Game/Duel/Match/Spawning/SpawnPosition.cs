@@ -15,7 +15,8 @@ public static class SpawnPosition
     public const float BandMaxX = 18f, NarrowBandMaxX = 15f;
     /// <summary>Screens no wider than this (width over height) get the narrower band.</summary>
     public const float NarrowAspect = 1.37f;
-    public const float BandMinY = -12f, BandMaxY = 6f, SpreadMinY = -5f;
+    /// <summary>A point is the top of the enemy's platform; at the band's foot the platform still sits clear of the grass.</summary>
+    public const float BandMinY = -10.9f, BandMaxY = 6f, SpreadMinY = -5f;
     public const float MageMinX = 6f;
     public const float FirstSpawnY = -9.74f;
 
