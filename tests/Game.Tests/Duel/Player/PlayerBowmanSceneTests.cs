@@ -108,7 +108,7 @@ public class PlayerBowmanSceneTests
         level.Pull(AtAngle(dragAngle, length));
         var arrow = level.Bow.arrow.Transform;
         var sprite = level.Bow.arrow.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!;
-        var along = new Vector2(MathF.Cos(arrow.Angle * AimingModel.DegToRad), MathF.Sin(arrow.Angle * AimingModel.DegToRad));
+        var along = new Vector2(MathF.Cos(arrow.Angle * Angles.DegToRad), MathF.Sin(arrow.Angle * Angles.DegToRad));
         var tail = new Vector2(arrow.Position.X, arrow.Position.Y) - along * sprite.Size.X / 2f;
         var nock = level.Bow.bowstring.Transform.TransformPoint(level.Bow.bowstring.GetPoint(1));
 
