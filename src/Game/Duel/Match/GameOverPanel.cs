@@ -27,12 +27,12 @@ public static class GameOverPanel
     public static ScoreController Build(World world, Text scoreInGame, Leaderboard leaderboard)
     {
         var canvas = MatchSceneParts.NewCanvas(world, "GameOverCanvas", CanvasOrder);
-        var shade = Image(canvas, "Shade", null, Shade, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var shade = UiBuilder.Image(canvas, "Shade", null, Shade, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiRect.Of(shade).Stretch();
-        var panel = Image(canvas, "Panel", ArtKit.Ui.Panel, Color32.White, new Vector2(0.5f), Vector2.Zero, PanelSize);
+        var panel = UiBuilder.Image(canvas, "Panel", ArtKit.Ui.Panel, Color32.White, new Vector2(0.5f), Vector2.Zero, PanelSize);
 
-        var score = Text(panel, "Score", "", 64f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(600f, 80f));
-        var best = Text(panel, "BestScore", "", 40f, Body, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 56f));
+        var score = UiBuilder.Label(panel, "Score", "", 64f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(600f, 80f), singleLine: true);
+        var best = UiBuilder.Label(panel, "BestScore", "", 40f, Body, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 56f), singleLine: true);
         var headshots = Row(panel, ArtKit.Ui.Icon(IconKind.Star), 0);
         var apples = Row(panel, ArtKit.Apple, 1);
         var arrows = Row(panel, ArtKit.ArrowIcon(0), 2);
@@ -45,11 +45,11 @@ public static class GameOverPanel
         ScoreController controller = null!;
         var doubling = Button(panel, "rewarted_button", ButtonColour.Orange, IconKind.Coin, new Vector2(1f, 1f), new Vector2(-150f, -330f), () => controller.ShowRewardVideo());
         UiRect.Of(doubling.Object).Transform.LocalScale = Vector3.Zero;
-        var doublePanel = Image(panel, "Panel_double_coins", ArtKit.Ui.DarkPanel, Color32.White, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 200f));
+        var doublePanel = UiBuilder.Image(panel, "Panel_double_coins", ArtKit.Ui.DarkPanel, Color32.White, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 200f));
         Button(doublePanel, "Ok", ButtonColour.Green, IconKind.Play, new Vector2(0.5f), Vector2.Zero, () => controller.GiveRewardToPlayer2());
         doublePanel.SetActive(false);
 
-        var newHigh = Image(panel, "new_high_score", ArtKit.Ui.Icon(IconKind.Star), Color32.White, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(96f, 96f));
+        var newHigh = UiBuilder.Image(panel, "new_high_score", ArtKit.Ui.Icon(IconKind.Star), Color32.White, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(96f, 96f));
         UiRect.Of(newHigh).Transform.LocalScale = Vector3.Zero;
 
         Button(panel, "Restart", ButtonColour.Green, IconKind.Play, new Vector2(0.5f, 0f), new Vector2(-90f, 80f), () => Leave(world, SceneTable.Level1));
@@ -89,36 +89,17 @@ public static class GameOverPanel
     /// <summary>A coin with its count beside it, as one rectangle that the doubling animates.</summary>
     private static (SceneObject Group, Text Count) CoinCount(SceneObject panel, string name, Vector2 at)
     {
-        var group = Image(panel, name, null, Color32.Clear, new Vector2(1f, 1f), at, new Vector2(240f, 64f));
-        Image(group, "Coin", ArtKit.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
-        var count = Text(group, "Count", "0", 46f, CoinColour, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 60f), TextAlign.Left);
+        var group = UiBuilder.Image(panel, name, null, Color32.Clear, new Vector2(1f, 1f), at, new Vector2(240f, 64f));
+        UiBuilder.Image(group, "Coin", ArtKit.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
+        var count = UiBuilder.Label(group, "Count", "0", 46f, CoinColour, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 60f), TextAlign.Left, singleLine: true);
         return (group, count);
     }
 
     private static Text Row(SceneObject panel, Sprite icon, int index)
     {
         var y = -230f - index * RowHeight;
-        Image(panel, "icon_" + index, icon, Color32.White, new Vector2(0f, 1f), new Vector2(110f, y), new Vector2(50f, 50f));
-        return Text(panel, "row_" + index, "", 38f, Body, new Vector2(0f, 1f), new Vector2(260f, y), new Vector2(240f, 52f), TextAlign.Left);
-    }
-
-    private static SceneObject Image(SceneObject parent, string name, Sprite? sprite, Color32 colour, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, at, size, new Vector2(0.5f));
-        o.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = colour; i.RaycastTarget = false; });
-        return o;
-    }
-
-    private static Text Text(SceneObject parent, string name, string value, float size, Color32 colour, Vector2 anchor, Vector2 at, Vector2 box, TextAlign align = TextAlign.Center)
-    {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, at, box, new Vector2(0.5f));
-        return o.AddComponent<Text>(t =>
-        {
-            t.Value = value; t.FontSize = size; t.Color = colour; t.Align = align;
-            t.VerticalAlign = TextVerticalAlign.Middle; t.Wrap = false;
-        });
+        UiBuilder.Image(panel, "icon_" + index, icon, Color32.White, new Vector2(0f, 1f), new Vector2(110f, y), new Vector2(50f, 50f));
+        return UiBuilder.Label(panel, "row_" + index, "", 38f, Body, new Vector2(0f, 1f), new Vector2(260f, y), new Vector2(240f, 52f), TextAlign.Left, singleLine: true);
     }
 
     private static Button Button(SceneObject parent, string name, ButtonColour colour, IconKind icon, Vector2 anchor, Vector2 at, Action? onPress)
@@ -126,7 +107,7 @@ public static class GameOverPanel
         var o = parent.World.CreateObject(name, parent.Transform);
         UiRect.Of(o).Place(anchor, at, new Vector2(140f, 150f), new Vector2(0.5f));
         o.AddComponent<Image>(i => { i.Sprite = ArtKit.Ui.RoundButton(colour); i.RaycastTarget = true; });
-        Image(o, "Icon", ArtKit.Ui.Icon(icon), Color32.White, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(80f, 80f));
+        UiBuilder.Image(o, "Icon", ArtKit.Ui.Icon(icon), Color32.White, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(80f, 80f));
         var b = o.AddComponent<Button>();
         if (onPress != null) b.AddHandler(onPress);
         return b;

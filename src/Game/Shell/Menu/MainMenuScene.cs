@@ -5,6 +5,7 @@ using Game.Art.Interface;
 using Game.Core;
 using Game.Services.Ads;
 using Game.Shell.Scenes;
+using static Engine.UI.UiBuilder;
 using static Game.Shell.Menu.MenuWidgets;
 
 namespace Game.Shell.Menu;

@@ -23,7 +23,7 @@ internal static class MenuWidgets
 
     /// <summary>The menu backdrop, stretched over the whole canvas.</summary>
     public static void Backdrop(SceneObject canvas) =>
-        UiRect.Of(Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)).Stretch();
+        UiRect.Of(UiBuilder.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)).Stretch();
 
     /// <summary>An empty full-size group, for a menu page.</summary>
     public static SceneObject Page(SceneObject parent, string name, bool visible)
@@ -34,40 +34,21 @@ internal static class MenuWidgets
         return o;
     }
 
-    public static SceneObject Image(SceneObject parent, string name, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, bool takesTouches = false)
-    {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, position, size, new Vector2(0.5f));
-        o.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color; i.RaycastTarget = takesTouches; });
-        return o;
-    }
-
-    public static Text Label(SceneObject parent, string name, string value, float fontSize, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
-    {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, position, size, new Vector2(0.5f));
-        return o.AddComponent<Text>(t =>
-        {
-            t.Value = value; t.FontSize = fontSize; t.Color = color; t.Align = align;
-            t.VerticalAlign = TextVerticalAlign.Middle; t.BestFit = true;
-        });
-    }
-
     /// <summary>A round button showing an icon.</summary>
     public static Button IconButton(SceneObject parent, string name, Sprite round, Sprite icon, Vector2 anchor, Vector2 position, float size, Action? onPress)
     {
         var b = Button(parent, name, "", round, MenuLook.Plain, anchor, position, new Vector2(size, size * 128f / 120f), onPress);
-        Image(b.Object, "Icon", icon, MenuLook.Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
+        UiBuilder.Image(b.Object, "Icon", icon, MenuLook.Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
         return b;
     }
 
     /// <summary>A button with a label; <paramref name="onPress"/>, when given, runs on a tap.</summary>
     public static Button Button(SceneObject parent, string name, string label, Sprite? sprite, Color32 color, Vector2 anchor, Vector2 position, Vector2 size, Action? onPress, float fontSize = 30f)
     {
-        var o = Image(parent, name, sprite, color, anchor, position, size, takesTouches: true);
+        var o = UiBuilder.Image(parent, name, sprite, color, anchor, position, size, takesTouches: true);
         // The button art stands on a lip: its face sits a little above the middle.
         if (label.Length > 0)
-            Label(o, "Label", label, fontSize, MenuLook.LabelColour, new Vector2(0.5f, 0.55f), Vector2.Zero, size * new Vector2(0.85f, 0.7f));
+            UiBuilder.Label(o, "Label", label, fontSize, MenuLook.LabelColour, new Vector2(0.5f, 0.55f), Vector2.Zero, size * new Vector2(0.85f, 0.7f));
         var b = o.AddComponent<Button>();
         if (onPress != null) b.AddHandler(onPress);
         return b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Game.Shell.Menu;
 
 namespace Game.Shell.Scenes;
@@ -17,8 +18,8 @@ public static class Level0Scene
         MenuWidgets.Backdrop(canvas);
 
         var panel = MenuWidgets.Page(canvas, "main_Panel", false);
-        var frame = MenuWidgets.Image(panel, "Frame", MenuLook.Panel, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 340f), takesTouches: true);
-        MenuWidgets.Label(frame, "Heading", "Match left", 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(500f, 70f));
+        var frame = UiBuilder.Image(panel, "Frame", MenuLook.Panel, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 340f), takesTouches: true);
+        UiBuilder.Label(frame, "Heading", "Match left", 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(500f, 70f));
         MenuWidgets.Button(frame, "MainMenu", "Main menu", MenuLook.PlayButton, MenuLook.Plain, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(300f, 96f),
             () => click.PlaySoundAndLoadScene(SceneTable.MainMenu), 36f);
 
