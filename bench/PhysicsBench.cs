@@ -90,6 +90,22 @@ public class PhysicsBench
         BuildRaw();
         // Let the ragdolls land and the contact records grow to size before anything is measured.
         for (int i = 0; i < 600; i++) { StepOurs(); StepRaw(); }
+        ReportAddedAllocation();
+    }
+
+    /// <summary>
+    /// Both worlds hold the same bodies, so whatever the runtime's step allocates beyond the bare step is
+    /// its own: bookkeeping, contact records and dispatch. Printed once per run; steady state should show 0.
+    /// </summary>
+    private void ReportAddedAllocation()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) StepOurs();
+        long ours = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) StepRaw();
+        long bare = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"// physics allocation over 100 steps: runtime {ours} B, bare Aether {bare} B, added by the runtime {ours - bare} B");
     }
 
     [Benchmark(Description = "runtime physics + dispatch")]
