@@ -229,13 +229,13 @@ public sealed partial class PhysicsWorld
             b.Depth = d;
         }
         // Insertion sort keeps equal depths in the order the bodies joined, for a stable step order.
-        for (int i = 1; i < bodies.Count; i++)
-        {
-            var x = bodies[i];
-            int j = i - 1;
-            while (j >= 0 && bodies[j].Depth > x.Depth) { bodies[j + 1] = bodies[j]; j--; }
-            bodies[j + 1] = x;
-        }
+        InsertionSort.Sort(bodies, DepthOrder.Instance);
+    }
+
+    private sealed class DepthOrder : IComparer<RigidBody>
+    {
+        public static readonly DepthOrder Instance = new();
+        public int Compare(RigidBody? x, RigidBody? y) => x!.Depth.CompareTo(y!.Depth);
     }
 
     // ---- bodies ----
