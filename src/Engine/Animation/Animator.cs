@@ -164,7 +164,7 @@ public sealed class Animator : Component
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            var call = ComponentType.Of(c.GetType()).Method(method);
+            var call = c.TypeInfo.Method(method);
             if (call == null) continue;
             received = true;
             World.Invoke(c, call, method);
