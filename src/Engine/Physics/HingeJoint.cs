@@ -19,8 +19,6 @@ public sealed class HingeJoint : Component
     private float upperAngle = 45f;
 
     internal RevoluteJoint? Joint;
-    internal RigidBody? JointBodyA;
-    internal RigidBody? JointBodyB;
     internal bool Registered;
 
     /// <summary>The body this one hangs from; null leaves this body free.</summary>

@@ -472,7 +472,7 @@ public sealed partial class PhysicsWorld
             if (h.Joint?.World != null) aether.Remove(h.Joint);
             return;
         }
-        if (h.Joint != null && (h.JointBodyA != other || h.JointBodyB != own))
+        if (h.Joint != null && (h.Joint.BodyA != other!.Aether || h.Joint.BodyB != own!.Aether))
         {
             if (h.Joint.World != null) aether.Remove(h.Joint);
             h.Joint = null;
@@ -481,8 +481,6 @@ public sealed partial class PhysicsWorld
         {
             // Anchors are given in world space here, from the pose both bodies have right now.
             h.Joint = new RevoluteJoint(other!.Aether!, own!.Aether!, h.WorldAnchor.ToAether(), true);
-            h.JointBodyA = other;
-            h.JointBodyB = own;
             h.ApplyLimits();
         }
         if (h.Joint.World == null) aether.Add(h.Joint);
