@@ -80,15 +80,16 @@ public sealed class ScrollView : UiControl
     /// <summary>How far the content is scrolled: x 0 shows its left edge, y 1 its top edge.</summary>
     public Vector2 NormalizedPosition
     {
-        get
-        {
-            if (!Bounds(out var view, out var content)) return new Vector2(0f, 1f);
-            var hidden = content.Max - content.Min - (view.Max - view.Min);
-            float x = hidden.X > 0f ? (view.X - content.X) / hidden.X : 0f;
-            float y = hidden.Y > 0f ? (view.Y - content.Y) / hidden.Y : 1f;
-            return new Vector2(x, y);
-        }
+        get => Bounds(out var view, out var content) ? Normalized(view, content) : new Vector2(0f, 1f);
         set => SetNormalized(value);
+    }
+
+    private static Vector2 Normalized(RectF view, RectF content)
+    {
+        var hidden = content.Max - content.Min - (view.Max - view.Min);
+        float x = hidden.X > 0f ? (view.X - content.X) / hidden.X : 0f;
+        float y = hidden.Y > 0f ? (view.Y - content.Y) / hidden.Y : 1f;
+        return new Vector2(x, y);
     }
 
     private void SetNormalized(Vector2 n)
@@ -183,7 +184,7 @@ public sealed class ScrollView : UiControl
     private void SyncBars()
     {
         if (!Bounds(out var view, out var content)) return;
-        var n = NormalizedPosition;
+        var n = Normalized(view, content);
         if (verticalBar != null)
         {
             verticalBar.Size = content.Height > 0f ? view.Height / content.Height : 1f;
