@@ -11,8 +11,7 @@ public static class UiBuilder
     public static SceneObject Image(SceneObject parent, string name, Sprite? sprite, Color32 colour, Vector2 anchor,
         Vector2 position, Vector2 size, bool takesTouches = false)
     {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, position, size, new Vector2(0.5f));
+        var o = Centred(parent, name, anchor, position, size);
         o.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = colour; i.RaycastTarget = takesTouches; });
         return o;
     }
@@ -24,14 +23,19 @@ public static class UiBuilder
     public static Text Label(SceneObject parent, string name, string value, float fontSize, Color32 colour, Vector2 anchor,
         Vector2 position, Vector2 size, TextAlign align = TextAlign.Center, bool singleLine = false)
     {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, position, size, new Vector2(0.5f));
-        return o.AddComponent<Text>(t =>
+        return Centred(parent, name, anchor, position, size).AddComponent<Text>(t =>
         {
             t.Value = value; t.FontSize = fontSize; t.Color = colour; t.Align = align;
             t.VerticalAlign = TextVerticalAlign.Middle;
             if (singleLine) t.Wrap = false;
             else t.BestFit = true;
         });
+    }
+
+    private static SceneObject Centred(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = parent.World.CreateObject(name, parent.Transform);
+        UiRect.Of(o).Place(anchor, position, size, new Vector2(0.5f));
+        return o;
     }
 }
