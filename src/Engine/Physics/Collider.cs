@@ -19,9 +19,6 @@ public abstract class Collider : Component
     internal readonly List<Fixture> Fixtures = new();
     internal readonly List<DistanceProxy> Proxies = new();
     internal RigidBody? Body;
-    /// <summary>The object and its transform, held for the per-step loops.</summary>
-    internal SceneObject Owner = null!;
-    internal Transform Tf = null!;
     /// <summary>The collider's own static simulation body when no rigid body is above it.</summary>
     internal Body? StaticBody;
     internal int Id;
@@ -59,7 +56,7 @@ public abstract class Collider : Component
     /// Whether the collider takes part in contacts and queries: bound to the simulation, its object not
     /// being destroyed, and its body (if any) in the simulation.
     /// </summary>
-    internal bool InPlay => Bound && !Owner.DestroyRequested && (Body == null || Body.Simulated);
+    internal bool InPlay => Bound && !Object.DestroyRequested && (Body == null || Body.Simulated);
 
     /// <summary>The simulation body carrying the fixtures.</summary>
     internal Body? Host => Body?.Aether ?? StaticBody;

@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
     private Collider? Queryable(Fixture f)
     {
         if (f.Tag is not Collider c || !c.InPlay) return null;
-        return (castMask & (1 << c.Owner.Layer)) != 0 ? c : null;
+        return (castMask & (1 << c.Object.Layer)) != 0 ? c : null;
     }
 
     private float RayReport(Fixture f, AVec point, AVec normal, float fraction)

@@ -136,17 +136,17 @@ public sealed partial class PhysicsWorld
             bool moved = b.Simulated && b.Kind switch
             {
                 // A sleeping body whose parent body just moved keeps its own pose: write it back.
-                BodyKind.Dynamic => body.Awake || b.Tf.Version != b.SyncedVersion,
+                BodyKind.Dynamic => body.Awake || b.Transform.Version != b.SyncedVersion,
                 BodyKind.Kinematic => body.LinearVelocity != AVec.Zero || body.AngularVelocity != 0f,
                 _ => false,
             };
             if (!moved)
             {
                 // Posed bodies under a body that just moved follow it now, so this step's contacts see them there.
-                if (b.Tf.Version != b.SyncedVersion) Teleport(b);
+                if (b.Transform.Version != b.SyncedVersion) Teleport(b);
                 continue;
             }
-            var t = b.Tf;
+            var t = b.Transform;
             var p = body.Position;
             if (t.Parent == null && IsFlat(t.LocalRotation))
             {
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
             }
             b.SyncedVersion = t.Version;
             var colliders = b.Colliders;
-            for (int i = 0; i < colliders.Count; i++) colliders[i].SyncedVersion = colliders[i].Tf.Version;
+            for (int i = 0; i < colliders.Count; i++) colliders[i].SyncedVersion = colliders[i].Transform.Version;
         }
     }
 
@@ -187,14 +187,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.Tf.Version != b.SyncedVersion) Teleport(b);
+            if (b.Transform.Version != b.SyncedVersion) Teleport(b);
             var colliders = b.Colliders;
             for (int j = 0; j < colliders.Count; j++)
-                if (colliders[j].Tf.Version != colliders[j].SyncedVersion) CheckPose(colliders[j]);
+                if (colliders[j].Transform.Version != colliders[j].SyncedVersion) CheckPose(colliders[j]);
         }
         foreach (var c in staticColliders)
         {
-            if (c.Tf.Version == c.SyncedVersion) continue;
+            if (c.Transform.Version == c.SyncedVersion) continue;
             PlaceStaticBody(c);
             CheckPose(c);
         }
@@ -209,7 +209,7 @@ public sealed partial class PhysicsWorld
     {
         var body = b.Aether;
         if (body == null) return;
-        var t = b.Tf;
+        var t = b.Transform;
         b.SyncedVersion = t.Version;
         var p = t.Position2D.ToAether();
         float angle = t.Angle * Angles.DegToRad;
@@ -242,7 +242,6 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(RigidBody b)
     {
-        b.Tf = b.Transform;
         var body = b.Aether ?? b.CreateAether();
         if (body.World == null) aether.Add(body);
         b.ApplySettings();
@@ -276,12 +275,7 @@ public sealed partial class PhysicsWorld
 
     internal void QueueBind(Collider c)
     {
-        if (c.Id == 0)
-        {
-            c.Id = ++nextColliderId;
-            c.Owner = c.Object;
-            c.Tf = c.Transform;
-        }
+        if (c.Id == 0) c.Id = ++nextColliderId;
         if (c.BindQueued) return;
         c.BindQueued = true;
         bindQueue.Add(c);

@@ -22,8 +22,6 @@ public sealed class RigidBody : Component
     private float angularVelocity;
 
     internal Body? Aether;
-    /// <summary>The object's transform, held for the per-step loops.</summary>
-    internal Core.Transform Tf = null!;
     internal readonly List<Collider> Colliders = new();
     internal int Depth;
     internal int SyncedVersion = -1;
