@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in staticColliders)
         {
             if (c.Transform.Version == c.SyncedVersion) continue;
-            PlaceStaticBody(c);
+            PlaceAt(c.StaticBody!, c.Transform);
             CheckPose(c);
         }
         if (jointsDirty)
@@ -211,11 +211,7 @@ public sealed partial class PhysicsWorld
         if (body == null) return;
         var t = b.Transform;
         b.SyncedVersion = t.Version;
-        var p = t.Position2D.ToAether();
-        float angle = t.Angle * Angles.DegToRad;
-        // A pose that is not a number would poison the broad phase; the body stays where it was.
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
-        body.SetTransformIgnoreContacts(ref p, angle);
+        if (!PlaceAt(body, t)) return;
         if (b.Kind != BodyKind.Static && b.Simulated && body.World != null) body.Awake = true;
     }
 
@@ -321,7 +317,7 @@ public sealed partial class PhysicsWorld
             if (c.StaticBody.World == null) aether.Add(c.StaticBody);
             c.StaticBody.BodyType = BodyType.Static;
             staticColliders.Add(c);
-            PlaceStaticBody(c);
+            PlaceAt(c.StaticBody!, c.Transform);
         }
         BuildFixtures(c);
     }
@@ -354,13 +350,15 @@ public sealed partial class PhysicsWorld
         BuildFixtures(c);
     }
 
-    private void PlaceStaticBody(Collider c)
+    /// <summary>Puts a simulation body at a transform's pose. A pose that is not a number would poison the
+    /// broad phase, so the body then stays where it was and false is returned.</summary>
+    private static bool PlaceAt(Body body, Core.Transform t)
     {
-        var t = c.Transform;
         var p = t.Position2D.ToAether();
         float angle = t.Angle * Angles.DegToRad;
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return;
-        c.StaticBody!.SetTransformIgnoreContacts(ref p, angle);
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(angle)) return false;
+        body.SetTransformIgnoreContacts(ref p, angle);
+        return true;
     }
 
     /// <summary>The collider's local space mapped into its host body's space, from the transforms.</summary>
