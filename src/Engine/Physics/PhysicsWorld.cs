@@ -343,12 +343,8 @@ public sealed partial class PhysicsWorld
         c.Bound = false;
     }
 
-    /// <summary>Size, offset or points changed: rebuild the shape now so queries see it at once.</summary>
-    internal void Rebuild(Collider c)
-    {
-        if (!c.Bound) return;
-        BuildFixtures(c);
-    }
+    /// <summary>Size, offset or points of a bound collider changed: rebuild the shape now so queries see it at once.</summary>
+    internal void Rebuild(Collider c) => BuildFixtures(c);
 
     /// <summary>Puts a simulation body at a transform's pose. A pose that is not a number would poison the
     /// broad phase, so the body then stays where it was and false is returned.</summary>
