@@ -94,9 +94,9 @@ public sealed class ParticleSystem : Renderer
     {
         var random = World.Random;
         var origin = Transform.Position2D;
+        float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f * Angles.DegToRad;
         for (int n = 0; n < count && alive < particles.Length; n++)
         {
-            float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f * Angles.DegToRad;
             float a = half == 0f ? 0f : random.Range(-half, half);
             var local = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
             var dir3 = Transform.TransformDirection(local);
