@@ -9,7 +9,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class Batcher : IDisposable
 {
-    private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    /// <summary>No culling, with the scissor test on: what every clipped draw rasterises with.</summary>
+    public static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice device;
     private bool open;

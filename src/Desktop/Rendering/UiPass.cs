@@ -15,8 +15,6 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
-    private static readonly RasterizerState Clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly GraphicsDevice device;
     private readonly Batcher batcher;
     private readonly TextureCache textures;
@@ -90,7 +88,7 @@ internal sealed class UiPass : IDisposable
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = Batcher.SamplerFor(item.Texture);
-        device.RasterizerState = clip == null ? RasterizerState.CullNone : Clipping;
+        device.RasterizerState = clip == null ? RasterizerState.CullNone : Batcher.Clipping;
         if (clip is { } c) device.ScissorRectangle = c;
         foreach (var pass in fanEffect.CurrentTechnique.Passes)
         {

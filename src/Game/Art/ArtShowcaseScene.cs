@@ -37,7 +37,7 @@ public static class ArtShowcaseScene
 
         Characters(root);
         ItemRows(root);
-        Interface(world, root);
+        Interface(world);
     }
 
     private static void Characters(Transform root)
@@ -126,51 +126,31 @@ public static class ArtShowcaseScene
         Place(root, "dusk_backdrop", Art.Backdrop(BackdropKind.DuskCastle), new Vector2(15.6f, 3.0f), 0.115f, 19);
     }
 
-    private static void Interface(World world, Transform root)
+    private static void Interface(World world)
     {
         var canvasObject = world.CreateObject("Canvas");
         var canvas = canvasObject.AddComponent<Engine.UI.Canvas>();
         canvas.Apply();
 
-        var panel = Image(canvasObject.Transform, "panel", Art.Ui.Panel, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(420, 300), new Vector2(1f, 0f));
-        Label(panel, "title", "ART KIT", new Vector2(0.5f, 1f), new Vector2(0, -30), 40, Rgb(44, 32, 48));
-        Label(panel, "subtitle", "Every sprite and sound is made at run time", new Vector2(0.5f, 1f), new Vector2(0, -78), 18, Rgb(110, 80, 60));
-        var play = Image(panel, "play", Art.Ui.Button(ButtonColour.Green), new Vector2(0.5f, 0.5f), new Vector2(-90, -20), new Vector2(160, 64), new Vector2(0.5f, 0.5f));
-        Label(play, "label", "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, 4), 28, Color32.White);
-        var shop = Image(panel, "shop", Art.Ui.Button(ButtonColour.Orange), new Vector2(0.5f, 0.5f), new Vector2(90, -20), new Vector2(160, 64), new Vector2(0.5f, 0.5f));
-        Label(shop, "label", "SHOP", new Vector2(0.5f, 0.5f), new Vector2(0, 4), 28, Color32.White);
-        Image(panel, "track", Art.Ui.ProgressTrack, new Vector2(0.5f, 0f), new Vector2(0, 46), new Vector2(330, 40), new Vector2(0.5f, 0f));
-        var fill = Image(panel, "fill", Art.Ui.ProgressFill, new Vector2(0.5f, 0f), new Vector2(0, 46), new Vector2(330, 40), new Vector2(0.5f, 0f));
-        var fillImage = fill.Object.GetComponent<Engine.UI.Image>()!;
+        // Every element is placed by its centre; a label's box is 400 wide and 1.6 of its font size high.
+        var white = Color32.White;
+        var panel = UiBuilder.Image(canvasObject, "panel", Art.Ui.Panel, white, new Vector2(1f, 0f), new Vector2(-226, 166), new Vector2(420, 300));
+        UiBuilder.Label(panel, "title", "ART KIT", 40, new Color32(44, 32, 48), new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(400, 64), singleLine: true);
+        UiBuilder.Label(panel, "subtitle", "Every sprite and sound is made at run time", 18, new Color32(110, 80, 60), new Vector2(0.5f, 1f), new Vector2(0, -92.4f), new Vector2(400, 28.8f), singleLine: true);
+        var play = UiBuilder.Image(panel, "play", Art.Ui.Button(ButtonColour.Green), white, new Vector2(0.5f, 0.5f), new Vector2(-90, -20), new Vector2(160, 64));
+        UiBuilder.Label(play, "label", "PLAY", 28, white, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(400, 44.8f), singleLine: true);
+        var shop = UiBuilder.Image(panel, "shop", Art.Ui.Button(ButtonColour.Orange), white, new Vector2(0.5f, 0.5f), new Vector2(90, -20), new Vector2(160, 64));
+        UiBuilder.Label(shop, "label", "SHOP", 28, white, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(400, 44.8f), singleLine: true);
+        UiBuilder.Image(panel, "track", Art.Ui.ProgressTrack, white, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(330, 40));
+        var fill = UiBuilder.Image(panel, "fill", Art.Ui.ProgressFill, white, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(330, 40));
+        var fillImage = fill.GetComponent<Image>()!;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0.65f;
 
-        var wallet = Image(canvasObject.Transform, "wallet", Art.Ui.DarkPanel, new Vector2(1f, 0f), new Vector2(-16, 326), new Vector2(220, 64), new Vector2(1f, 0f));
-        Image(wallet, "coin", Art.Ui.Icon(IconKind.Coin), new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(48, 48), new Vector2(0f, 0.5f));
-        Label(wallet, "count", "1250", new Vector2(0.5f, 0.5f), new Vector2(24, 4), 30, Color32.White);
+        var wallet = UiBuilder.Image(canvasObject, "wallet", Art.Ui.DarkPanel, white, new Vector2(1f, 0f), new Vector2(-126, 358), new Vector2(220, 64));
+        UiBuilder.Image(wallet, "coin", Art.Ui.Icon(IconKind.Coin), white, new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(48, 48));
+        UiBuilder.Label(wallet, "count", "1250", 30, white, new Vector2(0.5f, 0.5f), new Vector2(24, 4), new Vector2(400, 48), singleLine: true);
         canvas.Apply();
-    }
-
-    private static Color32 Rgb(byte r, byte g, byte b) => new(r, g, b);
-
-    private static Transform Image(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot)
-    {
-        var o = parent.Object.World.CreateObject(name, parent);
-        UiRect.Of(o).Place(anchor, pos, size, pivot);
-        o.AddComponent<Engine.UI.Image>().Sprite = sprite;
-        return o.Transform;
-    }
-
-    private static void Label(Transform parent, string name, string value, Vector2 anchor, Vector2 pos, float size, Color32 colour)
-    {
-        var o = parent.Object.World.CreateObject(name, parent);
-        UiRect.Of(o).Place(anchor, pos, new Vector2(400, size * 1.6f), new Vector2(0.5f, anchor.Y));
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Align = TextAlign.Center;
-        text.VerticalAlign = TextVerticalAlign.Middle;
-        text.Color = colour;
     }
 
     private static SceneObject Place(Transform parent, string name, Sprite sprite, Vector2 pos, float scale, int order, float angle = 0f)

@@ -1,4 +1,5 @@
 using System.Text;
+using Desktop.Rendering;
 using Desktop.Tests.Support;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
@@ -13,7 +14,7 @@ namespace Desktop.Tests.Fonts;
 /// </summary>
 public class FontCoverageTests
 {
-    private static readonly FontCmap Font = new(RepoPaths.Font);
+    private static readonly FontCmap Font = new(GameFont.FilePath);
 
     [Fact]
     public void EveryCharacterInTheGamesLiteralsHasAGlyph()

@@ -7,9 +7,6 @@ internal static class RepoPaths
 
     public static string GameSource => Path.Combine(Root, "src", "Game");
 
-    /// <summary>The font as the program loads it (copied next to the tests by the project reference).</summary>
-    public static string Font => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "GameFont.ttf");
-
     /// <summary>The built program, beside the tests.</summary>
     public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
 
