@@ -81,7 +81,6 @@ public sealed class World
     public Resources Resources { get; }
     public SceneRegistry Scenes { get; } = new();
     public Layers Layers { get; } = new();
-    public Services Services { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Name of the loaded scene, empty before the first load.</summary>
