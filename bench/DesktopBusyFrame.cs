@@ -52,14 +52,14 @@ public class DesktopBusyFrame
         game = new BusyGame();
         game.RunOneFrame();
         font = GameFont.Load();
-        world = new World(new WorldOptions { Seed = 5, ScreenWidth = 1280, ScreenHeight = 720 });
+        world = new World(new WorldOptions { Seed = 5, ScreenWidth = GameStart.LogicalWidth, ScreenHeight = GameStart.LogicalHeight });
         world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         world.Build(() => Populate(world));
         for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
         renderer = new FrameRenderer(game.GraphicsDevice, font);
         // Preserved contents, as in the program's smoke runs: MonoGame would otherwise clear each target
         // whenever it is bound.
-        target = new RenderTarget2D(game.GraphicsDevice, 1280, 720, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+        target = new RenderTarget2D(game.GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         fence = new RenderTarget2D(game.GraphicsDevice, 1, 1, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         fenceBatch = new SpriteBatch(game.GraphicsDevice);
         DrawFrame();
@@ -112,7 +112,7 @@ public class DesktopBusyFrame
         world.Frame(1f / 60f);
         var device = game!.GraphicsDevice;
         device.SetRenderTarget(target);
-        renderer.Draw(world, Letterbox.Fit(1280, 720, 1280, 720));
+        renderer.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, target.Width, target.Height));
         device.SetRenderTarget(fence);
         fenceBatch.Begin();
         fenceBatch.Draw(target, new XnaRectangle(0, 0, 1, 1), XnaColor.White);

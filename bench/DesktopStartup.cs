@@ -31,7 +31,7 @@ public class DesktopStartup
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { desktopDll, "--scene", Scene, "--frames", "1" }) start.ArgumentList.Add(a);
         running = Process.Start(start)!;
-        for (var line = running.StandardOutput.ReadLine(); line != "first frame drawn"; line = running.StandardOutput.ReadLine())
+        for (var line = running.StandardOutput.ReadLine(); line != Desktop.Hosting.DesktopGame.FirstFrameLine; line = running.StandardOutput.ReadLine())
             if (line == null) throw new InvalidOperationException("the program ended before drawing a frame");
     }
 

@@ -22,6 +22,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const float SmokeFrameDelta = 1f / 60f;
 
+    /// <summary>Printed once the first picture is on screen; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "first frame drawn";
+
     private readonly GraphicsDeviceManager graphics;
     private readonly World world;
     private readonly MonoGameAudio audio;
@@ -118,8 +121,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
-        // The start-up benchmark waits for this line; it is not part of the game's own log.
-        Console.Out.WriteLine("first frame drawn");
+        // Not part of the game's own log: it is for whoever started the program.
+        Console.Out.WriteLine(FirstFrameLine);
     }
 
     private Letterbox CurrentLetterbox()
