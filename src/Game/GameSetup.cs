@@ -9,7 +9,7 @@ namespace Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public static string FirstScene { get; private set; } = Shell.Scenes.SceneTable.InitScene;
+    public static string FirstScene => Shell.Scenes.SceneTable.InitScene;
 
     public static void Configure(World world)
     {

@@ -20,8 +20,8 @@ public static class ArrowVolleys
     public static int Triple(Vector2 force, Span<Vector2> pushes)
     {
         pushes[0] = force;
-        pushes[1] = new Vector2(force.X, force.Y + TripleSpread);
-        pushes[2] = new Vector2(force.X, force.Y - TripleSpread);
+        pushes[1] = Raised(force, TripleSpread);
+        pushes[2] = Raised(force, -TripleSpread);
         return 3;
     }
 
@@ -35,11 +35,10 @@ public static class ArrowVolleys
         switch (bowId)
         {
             case 1:
-                pushes[1] = Raised(force, 400f);
-                pushes[2] = Raised(force, -400f);
-                return 3;
+                // Bow 1's volley is the triple arrow's spread.
+                return Triple(force, pushes);
             case 2 or 3:
-                pushes[1] = Raised(force, random.Value > 0.5f ? 400f : -400f);
+                pushes[1] = Raised(force, random.Value > 0.5f ? TripleSpread : -TripleSpread);
                 return 2;
             case 4 or 6:
                 return 1;

@@ -39,8 +39,7 @@ public abstract class PowerBowAimer : BowAimerBase
         RestoreCountdowns();
         int bowId = PlayerInventory.current_bow_id;
         if (!ArrowVolleys.HasPowerArrow(bowId)) return;
-        var id = bowId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var effect = World.Resources.Load<Template>(PowerEffectPath + id);
+        var effect = World.Resources.Load<Template>(PlayerArrowTemplates.PowerEffectKey(bowId));
         if (effect != null)
         {
             var made = World.SpawnLocal(effect, bow_point);
@@ -48,7 +47,7 @@ public abstract class PowerBowAimer : BowAimerBase
             made.Transform.LocalEulerAngles = EffectTilt;
             power_arrow_activate_effect = made.GetComponentInChildren<ParticleSystem>(includeInactive: true);
         }
-        power_arrow_sound = World.Resources.Load<AudioClip>(PowerSoundPath + id);
+        power_arrow_sound = World.Resources.Load<AudioClip>(PlayerArrowTemplates.PowerSoundKey(bowId));
     }
 
     /// <summary>

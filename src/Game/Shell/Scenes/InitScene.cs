@@ -25,8 +25,7 @@ public static class InitScene
     private static void BuildSplash(World world)
     {
         var canvas = MenuWidgets.Canvas(world, "Canvas");
-        UiBuilder.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
-            .GetComponent<UiRect>()!.Stretch();
+        MenuWidgets.Backdrop(canvas);
         UiBuilder.Image(canvas, "TitleRibbon", MenuLook.Ribbon, MenuLook.RibbonTint, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(700f, 190f));
         UiBuilder.Label(canvas, "Title", MenuLook.Title, 96f, MenuLook.TitleColour, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 140f));
         UiBuilder.Label(canvas, "Loading", "Loading...", 34f, MenuLook.BodyColour, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 50f));
