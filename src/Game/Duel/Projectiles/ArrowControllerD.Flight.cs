@@ -104,7 +104,8 @@ public sealed partial class ArrowControllerD : Component
         if (ArrowDispatch.IsMiss(Object.Tag, isStack)) Player_statistics.ArrowHit(false, false, false);
     }
 
-    private void StickInGround()
+    /// <summary>Stops the projectile where it is: stuck, out of the simulation, its blade behind what it pierced.</summary>
+    private void Pin()
     {
         Stack();
         if (rgb != null) rgb.Simulated = false;
