@@ -59,18 +59,14 @@ public sealed class Effects : Component
 
     public void SpawnBlood(Transform body_part, Transform blade, float arrow_z)
     {
-        var blood = SpawnAt(blood_particles, BloodIndexFor(body_part.Object.Name), blade.Position, body_part.Rotation);
-        if (blood == null) return;
-        blood.Transform.Rotation = Transform.FromEuler(new Vector3(arrow_z, -90f, 0f));
-        blood.Transform.SetParent(body_part, true);
+        var blood = SpawnAt(blood_particles, BloodIndexFor(body_part.Object.Name), blade.Position, Transform.FromEuler(new Vector3(arrow_z, -90f, 0f)));
+        blood?.Transform.SetParent(body_part, true);
     }
 
     public void SpawnBloodFromSpear(Transform body_part, Transform blade, float arrow_z)
     {
-        var blood = SpawnAt(blood_particles, SpearBlood, blade.Position, body_part.Rotation);
-        if (blood == null) return;
-        blood.Transform.Rotation = Transform.FromEuler(new Vector3(-arrow_z, 90f, 0f));
-        blood.Transform.SetParent(blade, true);
+        var blood = SpawnAt(blood_particles, SpearBlood, blade.Position, Transform.FromEuler(new Vector3(-arrow_z, 90f, 0f)));
+        blood?.Transform.SetParent(blade, true);
     }
 
     public void BurnDeadEffect(Transform body_part)
