@@ -63,10 +63,11 @@ public sealed partial class ArrowControllerD : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isStack || !isFollowTrajectory || rgb == null || bulletRigidbody == null) return;
-        var v = bulletRigidbody.Velocity;
-        if (rgb.Velocity == Vector2.Zero || v == Vector2.Zero) return;
-        bulletRigidbody.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
+        // rgb and bulletRigidbody are the same body, set together at start.
+        if (isStack || !isFollowTrajectory || rgb == null) return;
+        var v = rgb.Velocity;
+        if (v == Vector2.Zero) return;
+        rgb.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
     }
 
     /// <summary>Sets the stuck flag, stops turning and switches the projectile's first collider off.</summary>
