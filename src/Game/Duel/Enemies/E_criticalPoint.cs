@@ -24,17 +24,17 @@ public sealed class E_criticalPoint : Component
 
     public void TakeExplosionDamage()
     {
-        CallLater("TearBodyPart", World.Random.Range(0.05f, 0.1f));
+        CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
         if (Health() && !hp!.isDead) hp.TakeExplosionDamage();
     }
 
     public void TakeExplosionDamage2()
     {
-        CallLater("TearBodyPart2", World.Random.Range(0.05f, 0.1f));
+        CallLater(nameof(TearBodyPart2), World.Random.Range(0.05f, 0.1f));
         if (Health() && !hp!.isDead) hp.TakeExplosionDamage();
     }
 
-    public void TakeExplosionDamageToArms() => CallLater("TearBodyPart", World.Random.Range(0.05f, 0.1f));
+    public void TakeExplosionDamageToArms() => CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
 
     /// <summary>Tears the part off with an even chance.</summary>
     public void TearBodyPart()

@@ -98,8 +98,7 @@ public sealed class E_hp : Component
     public void InstantlyBurnEnemy()
     {
         if (current_state == states.on_fire) return;
-        current_state = states.on_fire;
-        birning_time = ElementSettings.Current(World).fire_damage_duration;
+        BurnEnemy();
         var effects = Effects.Live;
         if (effects != null && effects.instantly_burn_fire != null && body_trs.Exists())
             effects.Pool.Take(World, effects.instantly_burn_fire, body_trs!.Position, body_trs.Rotation, body_trs);

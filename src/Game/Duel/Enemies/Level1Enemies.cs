@@ -27,7 +27,7 @@ public static class Level1Enemies
 
     public static void Build(World world)
     {
-        if (world.Find(FloatingTextController.CanvasName) == null) AddCanvas(world);
+        if (world.Find(FloatingTextController.CanvasName) == null) Match.MatchSceneParts.NewCanvas(world, FloatingTextController.CanvasName, 0);
         FloatingTextController.Initialize(world);
         FloatingTextController.GetCanvas(world);
 
@@ -39,11 +39,6 @@ public static class Level1Enemies
         var zone = world.CreateObject(Projectiles.HitTags.KillZoneName);
         zone.Transform.Position = new Vector3(KillZoneCentre, 0f);
         zone.AddComponent<BoxCollider>(c => { c.Size = KillZoneSize; c.IsTrigger = true; });
-    }
-
-    private static void AddCanvas(World world)
-    {
-        world.CreateObject(FloatingTextController.CanvasName).AddComponent<Engine.UI.Canvas>();
     }
 
     /// <summary>The scene's weapon selection carries the element settings; a scene without one gets its own.</summary>

@@ -50,7 +50,7 @@ public sealed class Effects : Component
     };
 
     /// <summary>Head blood for the part named exactly "head", body blood for every other name.</summary>
-    public static int BloodIndexFor(string bodyPartName) => bodyPartName == "head" ? HeadBlood : BodyBlood;
+    public static int BloodIndexFor(string bodyPartName) => bodyPartName == Projectiles.HitTags.HeadName ? HeadBlood : BodyBlood;
 
     public void SpawnPlusOne(Vector2 pos) => FloatingTextController.CreateFloatingText("+1", pos);
 
@@ -59,18 +59,14 @@ public sealed class Effects : Component
 
     public void SpawnBlood(Transform body_part, Transform blade, float arrow_z)
     {
-        var blood = SpawnAt(blood_particles, BloodIndexFor(body_part.Object.Name), blade.Position, body_part.Rotation);
-        if (blood == null) return;
-        blood.Transform.Rotation = Transform.FromEuler(new Vector3(arrow_z, -90f, 0f));
-        blood.Transform.SetParent(body_part, true);
+        var blood = SpawnAt(blood_particles, BloodIndexFor(body_part.Object.Name), blade.Position, Transform.FromEuler(new Vector3(arrow_z, -90f, 0f)));
+        blood?.Transform.SetParent(body_part, true);
     }
 
     public void SpawnBloodFromSpear(Transform body_part, Transform blade, float arrow_z)
     {
-        var blood = SpawnAt(blood_particles, SpearBlood, blade.Position, body_part.Rotation);
-        if (blood == null) return;
-        blood.Transform.Rotation = Transform.FromEuler(new Vector3(-arrow_z, 90f, 0f));
-        blood.Transform.SetParent(blade, true);
+        var blood = SpawnAt(blood_particles, SpearBlood, blade.Position, Transform.FromEuler(new Vector3(-arrow_z, 90f, 0f)));
+        blood?.Transform.SetParent(blade, true);
     }
 
     public void BurnDeadEffect(Transform body_part)

@@ -62,11 +62,7 @@ public sealed class GameInventoryPanel : Component
     public void SaveInventory() => SaveCoinsCount();
 
     /// <summary>The wallet grows by the match coins and is stored.</summary>
-    public void SaveCoinsCount()
-    {
-        PlayerInventory.money_count = unchecked(PlayerInventory.money_count + MatchCoins);
-        GameStore.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
-    }
+    public void SaveCoinsCount() => Deposit(MatchCoins);
 
     /// <summary>
     /// The rewarded doubling: the match coins m already deposited are paid once more (lifetime coins and
@@ -83,8 +79,7 @@ public sealed class GameInventoryPanel : Component
         coinsDoubled = true;
         int m = MatchCoins;
         Player_statistics.AddTotalMoney(m);
-        PlayerInventory.money_count = unchecked(PlayerInventory.money_count + m);
-        GameStore.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
+        Deposit(m);
         money_count = unchecked(2 * money_count + money_count_offset);
         return true;
     }
@@ -93,8 +88,14 @@ public sealed class GameInventoryPanel : Component
     public void GiveReward(int count)
     {
         Player_statistics.AddTotalMoney(count);
-        PlayerInventory.money_count = unchecked(PlayerInventory.money_count + count);
-        GameStore.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
+        Deposit(count);
         money_count = unchecked(money_count + count);
+    }
+
+    /// <summary>Adds coins to the wallet and stores it.</summary>
+    private static void Deposit(int coins)
+    {
+        PlayerInventory.money_count = unchecked(PlayerInventory.money_count + coins);
+        GameStore.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
     }
 }

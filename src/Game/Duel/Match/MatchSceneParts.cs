@@ -104,9 +104,7 @@ public static class MatchSceneParts
         var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
         UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
         panel.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Ui.DarkPanel; i.RaycastTarget = false; });
-        var coin = world.CreateObject("Coin", panel.Transform);
-        UiRect.Of(coin).Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
-        coin.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Coin; i.RaycastTarget = false; });
+        UiBuilder.Image(panel, "Coin", Game.Art.Art.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f));
         var text = ShadowedLabel(panel, "Count", 40f, new Vector2(0f, 0.5f), new Vector2(148f, 2f), new Vector2(136f, 60f), TextAlign.Left);
         text.Color = FeedbackTemplates.MoneyColour;
         panel.AddComponent<GameInventoryPanel>(p => p.money_count_text = text);
@@ -115,11 +113,8 @@ public static class MatchSceneParts
     /// <summary>A white label reading "0" over a soft shadow that follows its value.</summary>
     private static Text ShadowedLabel(SceneObject parent, string name, float size, Vector2 anchor, Vector2 place, Vector2 box, TextAlign align)
     {
-        var shadow = Label(parent, name + "Shadow", "0", size, anchor, place + TextShadowOffset, box);
-        shadow.Color = TextShadowColour;
-        shadow.Align = align;
-        var text = Label(parent, name, "0", size, anchor, place, box);
-        text.Align = align;
+        var shadow = UiBuilder.Label(parent, name + "Shadow", "0", size, TextShadowColour, anchor, place + TextShadowOffset, box, align, singleLine: true);
+        var text = UiBuilder.Label(parent, name, "0", size, Color32.White, anchor, place, box, align, singleLine: true);
         shadow.Object.AddComponent<TextShadow>(s => s.Source = text);
         return text;
     }
@@ -130,21 +125,6 @@ public static class MatchSceneParts
         o.AddComponent<Canvas>(c => c.SortingOrder = order);
         UiRect.Of(o);
         return o;
-    }
-
-    internal static Text Label(SceneObject parent, string name, string value, float size, Vector2 anchor, Vector2 place, Vector2 box)
-    {
-        var o = parent.World.CreateObject(name, parent.Transform);
-        UiRect.Of(o).Place(anchor, place, box, new Vector2(0.5f, 0.5f));
-        return o.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Align = TextAlign.Center;
-            t.VerticalAlign = TextVerticalAlign.Middle;
-            t.Wrap = false;
-            t.Color = Color32.White;
-        });
     }
 }
 

@@ -63,10 +63,11 @@ public sealed partial class ArrowControllerD : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isStack || !isFollowTrajectory || rgb == null || bulletRigidbody == null) return;
-        var v = bulletRigidbody.Velocity;
-        if (rgb.Velocity == Vector2.Zero || v == Vector2.Zero) return;
-        bulletRigidbody.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
+        // rgb and bulletRigidbody are the same body, set together at start.
+        if (isStack || !isFollowTrajectory || rgb == null) return;
+        var v = rgb.Velocity;
+        if (v == Vector2.Zero) return;
+        rgb.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
     }
 
     /// <summary>Sets the stuck flag, stops turning and switches the projectile's first collider off.</summary>
@@ -104,7 +105,8 @@ public sealed partial class ArrowControllerD : Component
         if (ArrowDispatch.IsMiss(Object.Tag, isStack)) Player_statistics.ArrowHit(false, false, false);
     }
 
-    private void StickInGround()
+    /// <summary>Stops the projectile where it is: stuck, out of the simulation, its blade behind what it pierced.</summary>
+    private void Pin()
     {
         Stack();
         if (rgb != null) rgb.Simulated = false;

@@ -26,7 +26,7 @@ public sealed partial class ArrowControllerD
             otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
         switch (outcome)
         {
-            case ContactOutcome.StickInGround: StickInGround(); break;
+            case ContactOutcome.StickInGround: Pin(); break;
             case ContactOutcome.Helmet: CollideWithHelmet(); break;
             case ContactOutcome.AxeClash: CollideWithAxe(); break;
             case ContactOutcome.Shield: CollideWithShield(); break;
@@ -89,9 +89,7 @@ public sealed partial class ArrowControllerD
     private void StickInto(LineHit h, bool isPlayer)
     {
         var velocity = rgb?.Velocity ?? Vector2.Zero;
-        Stack();
-        if (rgb != null) rgb.Simulated = false;
-        if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckBladeOrder;
+        Pin();
         if (isAxe && handle.Exists()) handle!.Transform.SetParent(Transform, true);
         Transform.SetParent(h.ColliderTransform, true);
         var body = h.Transform.Object.GetComponent<RigidBody>();

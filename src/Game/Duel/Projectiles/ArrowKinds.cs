@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Art.Effects;
+using Game.Duel.Feedback;
 
 namespace Game.Duel.Projectiles;
 
@@ -16,8 +17,6 @@ public static class ArrowKinds
     /// <summary>Arrows fly on a layer of their own that does not meet itself: they pass through each other anyway.</summary>
     public const int ArrowLayer = 11;
     public const string ArrowLayerName = "Arrows";
-    public static readonly Color32 Flame = new(255, 170, 40);
-    public static readonly Color32 FlameDeep = new(230, 70, 30);
 
     public static int DamageType(int kind) => kind switch
     {
@@ -67,8 +66,8 @@ public static class ArrowKinds
             p.StartLifetime = new FloatRange(0.3f, 0.6f);
             p.StartSpeed = new FloatRange(0.4f, 1.2f);
             p.StartSize = new FloatRange(0.1f, 0.22f);
-            p.StartColorA = Flame;
-            p.StartColorB = FlameDeep;
+            p.StartColorA = FeedbackTemplates.Flame;
+            p.StartColorB = FeedbackTemplates.FlameDeep;
             p.EndTint = new Color32(255, 255, 255, 0);
             p.Gravity = new Vector2(0f, 2.5f);
             p.SpreadAngle = 50f;

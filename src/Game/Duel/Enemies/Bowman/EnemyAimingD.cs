@@ -17,8 +17,8 @@ namespace Game.Duel.Enemies.Bowman;
 /// </summary>
 public sealed class EnemyAimingD : Component
 {
-    public const float RadToDeg = 57.29578f;
-    public const float DegToRad = 0.017453292f;
+    public const float RadToDeg = Angles.RadToDeg;
+    public const float DegToRad = Angles.DegToRad;
     public const float Gravity = 9.81f;
     /// <summary>The shot's push is this times the launch speed; the arrow's mass turns it into that speed in one step.</summary>
     public const float ForcePerSpeed = 195f;
