@@ -163,6 +163,7 @@ public static class Alive
 {
     public static bool Exists(this SceneObject? o) => o != null && !o.IsDestroyed;
     public static bool Exists(this Component? c) => c != null && !c.IsDestroyed;
+    public static bool Exists(this Transform? t) => t != null && !t.Object.IsDestroyed;
 }
 
 public static class Tags
