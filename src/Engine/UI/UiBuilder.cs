@@ -7,6 +7,15 @@ namespace Engine.UI;
 /// <summary>Shorthands that scene builders use to lay out interface elements on a parent rectangle.</summary>
 public static class UiBuilder
 {
+    /// <summary>A screen-space canvas at the root of the scene; higher sorting orders draw on top.</summary>
+    public static SceneObject Canvas(World world, string name, int sortingOrder = 0)
+    {
+        var o = world.CreateObject(name);
+        o.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        UiRect.Of(o);
+        return o;
+    }
+
     /// <summary>An image placed by its centre; it ignores touches unless <paramref name="takesTouches"/>.</summary>
     public static SceneObject Image(SceneObject parent, string name, Sprite? sprite, Color32 colour, Vector2 anchor,
         Vector2 position, Vector2 size, bool takesTouches = false)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Art.Characters;
 using Game.Duel.Feedback;
 using Game.Duel.Player;
@@ -27,7 +28,7 @@ public static class Level1Enemies
 
     public static void Build(World world)
     {
-        if (world.Find(FloatingTextController.CanvasName) == null) Match.MatchSceneParts.NewCanvas(world, FloatingTextController.CanvasName, 0);
+        if (world.Find(FloatingTextController.CanvasName) == null) UiBuilder.Canvas(world, FloatingTextController.CanvasName, 0);
         FloatingTextController.Initialize(world);
         FloatingTextController.GetCanvas(world);
 

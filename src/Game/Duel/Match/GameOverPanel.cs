@@ -26,7 +26,7 @@ public static class GameOverPanel
 
     public static ScoreController Build(World world, Text scoreInGame, Leaderboard leaderboard)
     {
-        var canvas = MatchSceneParts.NewCanvas(world, "GameOverCanvas", CanvasOrder);
+        var canvas = UiBuilder.Canvas(world, "GameOverCanvas", CanvasOrder);
         var shade = UiBuilder.Image(canvas, "Shade", null, Shade, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiRect.Of(shade).Stretch();
         var panel = UiBuilder.Image(canvas, "Panel", ArtKit.Ui.Panel, Color32.White, new Vector2(0.5f), Vector2.Zero, PanelSize);

@@ -57,7 +57,7 @@ public static class MatchSceneParts
             return;
         }
         // The hits' side of the scene made the popup canvas and the feedback services.
-        var canvas = world.Find(FloatingTextController.CanvasName) ?? NewCanvas(world, FloatingTextController.CanvasName, 0);
+        var canvas = world.Find(FloatingTextController.CanvasName) ?? UiBuilder.Canvas(world, FloatingTextController.CanvasName, 0);
         AddCoinCounter(canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
@@ -117,14 +117,6 @@ public static class MatchSceneParts
         var text = UiBuilder.Label(parent, name, "0", size, Color32.White, anchor, place, box, align, singleLine: true);
         shadow.Object.AddComponent<TextShadow>(s => s.Source = text);
         return text;
-    }
-
-    internal static SceneObject NewCanvas(World world, string name, int order)
-    {
-        var o = world.CreateObject(name);
-        o.AddComponent<Canvas>(c => c.SortingOrder = order);
-        UiRect.Of(o);
-        return o;
     }
 }
 

@@ -9,14 +9,6 @@ namespace Game.Shell.Menu;
 /// <summary>Builds the menu's interface pieces (panels, labelled buttons, texts) in the art kit's look.</summary>
 internal static class MenuWidgets
 {
-    public static SceneObject Canvas(World world, string name, int sortingOrder = 0)
-    {
-        var o = world.CreateObject(name);
-        o.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
-        UiRect.Of(o);
-        return o;
-    }
-
     /// <summary>The scene's click sound, through which every menu button plays and changes scene.</summary>
     public static ButtonSound ClickSound(World world) =>
         world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);

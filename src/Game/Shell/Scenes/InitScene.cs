@@ -24,7 +24,7 @@ public static class InitScene
 
     private static void BuildSplash(World world)
     {
-        var canvas = MenuWidgets.Canvas(world, "Canvas");
+        var canvas = UiBuilder.Canvas(world, "Canvas");
         MenuWidgets.Backdrop(canvas);
         UiBuilder.Image(canvas, "TitleRibbon", MenuLook.Ribbon, MenuLook.RibbonTint, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(700f, 190f));
         UiBuilder.Label(canvas, "Title", MenuLook.Title, 96f, MenuLook.TitleColour, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 140f));

@@ -14,7 +14,7 @@ public static class Level0Scene
     public static void Build(World world)
     {
         var click = MenuWidgets.ClickSound(world);
-        var canvas = MenuWidgets.Canvas(world, "Canvas");
+        var canvas = UiBuilder.Canvas(world, "Canvas");
         MenuWidgets.Backdrop(canvas);
 
         var panel = MenuWidgets.Page(canvas, "main_Panel", false);
