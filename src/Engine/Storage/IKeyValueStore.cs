@@ -16,6 +16,12 @@ public interface IKeyValueStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that every set and delete it makes is committed together: after a
+    /// crash either all of them are in the store or none. A call inside another joins the outer one.
+    /// </summary>
+    void WriteTogether(Action writes);
+
     /// <summary>Every key and its value (int, float or string), for state dumps.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
 }

@@ -5,7 +5,9 @@ public sealed class MemoryStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
-    /// <summary>Each write as "set key=value" or "delete key", in order.</summary>
+    private int togetherDepth;
+
+    /// <summary>Each write as "set key=value" or "delete key", in order; writes made together sit between "begin" and "commit".</summary>
     public List<string> Writes { get; } = new();
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -28,6 +30,16 @@ public sealed class MemoryStore : IKeyValueStore
     {
         values.Clear();
         Writes.Add("delete all");
+    }
+
+    public void WriteTogether(Action writes)
+    {
+        if (togetherDepth++ == 0) Writes.Add("begin");
+        try { writes(); }
+        finally
+        {
+            if (--togetherDepth == 0) Writes.Add("commit");
+        }
     }
 
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values);

@@ -21,6 +21,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteParameter upsertKey, upsertKind, upsertValue;
     private readonly SqliteCommand delete;
     private readonly SqliteParameter deleteKey;
+    private SqliteTransaction? together;
+    private int togetherDepth;
 
     private SqliteStore(string path, GameLog log, SqliteConnection connection)
     {
@@ -128,10 +130,48 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         values.Clear();
         using var all = connection.CreateCommand();
         all.CommandText = "DELETE FROM kv";
+        all.Transaction = together;
         Write(all, "every key");
     }
 
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values);
+
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (togetherDepth > 0)
+        {
+            togetherDepth++;
+            try { writes(); }
+            finally { togetherDepth--; }
+            return;
+        }
+        try { together = connection.BeginTransaction(); }
+        catch (SqliteException ex)
+        {
+            log.Error($"key-value store '{Path}': cannot start a transaction ({ex.Message}); the values are kept only until the game closes");
+        }
+        upsert.Transaction = together;
+        delete.Transaction = together;
+        togetherDepth = 1;
+        try
+        {
+            writes();
+            together?.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            log.Error($"key-value store '{Path}': committing writes together failed ({ex.Message}); the values are kept only until the game closes");
+        }
+        finally
+        {
+            togetherDepth = 0;
+            upsert.Transaction = null;
+            delete.Transaction = null;
+            together?.Dispose();
+            together = null;
+        }
+    }
 
     public void Dispose()
     {

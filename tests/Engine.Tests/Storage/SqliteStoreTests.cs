@@ -60,6 +60,33 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(0L, cmd.ExecuteScalar());
     }
 
+    [Fact]
+    public void Writes_made_together_reach_the_file_together_or_not_at_all()
+    {
+        using var store = SqliteStore.Open(FilePath, log);
+        using var other = new SqliteConnection($"Data Source={FilePath};Pooling=False;Mode=ReadOnly");
+        other.Open();
+        using var count = other.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM kv";
+        store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 10);
+            store.WriteTogether(() => store.SetInt("helmet_3", 1));
+            // Nothing is visible to another reader before the outer call ends.
+            Assert.Equal(0L, count.ExecuteScalar());
+        });
+        Assert.Equal(2L, count.ExecuteScalar());
+
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 0);
+            throw new InvalidOperationException("crash half-way");
+        }));
+        using var coins = other.CreateCommand();
+        coins.CommandText = "SELECT value FROM kv WHERE key = 'coins'";
+        Assert.Equal(10L, coins.ExecuteScalar());
+    }
+
     [Theory]
     [InlineData("not a database at all, just some bytes that someone wrote here")]
     [InlineData("SQLite format 3\0 truncated header")]

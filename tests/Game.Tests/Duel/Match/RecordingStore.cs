@@ -17,6 +17,7 @@ internal sealed class RecordingStore : IKeyValueStore
     public void SetString(string key, string value) { Writes.Add($"{key}={value}"); inner.SetString(key, value); }
     public void DeleteKey(string key) { Writes.Add("-" + key); inner.DeleteKey(key); }
     public void DeleteAll() { Writes.Add("-*"); inner.DeleteAll(); }
+    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
     public IReadOnlyDictionary<string, object> Snapshot() => inner.Snapshot();
 
     /// <summary>The written keys in order, without values.</summary>
