@@ -47,7 +47,7 @@ internal static class GameStart
         world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         GameSetup.Configure(world);
         // The art kit's showcase is a tool scene for looking at the art; the game itself never loads it.
-        Game.Art.ArtShowcaseScene.Register(world);
+        Game.Art.Scenes.ArtShowcaseScene.Register(world);
 
         var scene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(scene))

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Enemies;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Core;
 using Game.Duel.Feedback;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Enemies;
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Duel.Feedback;
 using Game.Duel.Player;
 
 namespace Game.Duel.Projectiles;

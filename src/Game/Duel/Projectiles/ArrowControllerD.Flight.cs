@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Time;
 using Game.Core;
-using Game.Duel.Enemies;
-using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Shell.Scenes;
+using Game.Shell.Flow;
 
 namespace Game.Services.Ads;
 

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Player.Health;
 
