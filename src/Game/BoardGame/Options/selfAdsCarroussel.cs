@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using UiText = Engine.UI.Text;
 
 namespace Game.BoardGame.Options;
 
@@ -22,7 +23,7 @@ public sealed class selfAdsCarroussel : Component
     public float fadeDuration = 0.5f;
     public float showDuration = 5f;
     public Image? iconHolder;
-    public Text? nameHolder;
+    public UiText? nameHolder;
     public int curIndex;
 
     private Phase phase;
