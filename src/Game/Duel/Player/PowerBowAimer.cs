@@ -72,7 +72,7 @@ public abstract class PowerBowAimer : BowAimerBase
     {
         power_arrow_activated = true;
         var effect = power_arrow_activate_effect;
-        if (effect.Exists() && !effect!.IsPlaying) effect.Play();
+        if (effect.Exists() && !effect.IsPlaying) effect.Play();
     }
 
     /// <summary>The release: below the gate nothing happens; otherwise the charged volley or the selected arrow flies.</summary>
@@ -120,7 +120,7 @@ public abstract class PowerBowAimer : BowAimerBase
         power_arrow_activated = false;
         RestoreCountdowns();
         var effect = power_arrow_activate_effect;
-        if (effect.Exists()) effect!.Stop();
+        if (effect.Exists()) effect.Stop();
     }
 
     private void RestoreCountdowns()

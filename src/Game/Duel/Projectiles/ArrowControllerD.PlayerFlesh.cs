@@ -18,6 +18,6 @@ public sealed partial class ArrowControllerD
             return;
         }
         if (ArrowDispatch.SticksInFlesh(damage_type)) StickInto(h, isPlayer: true);
-        if (blade.Exists()) zone.TakeHit(blade!, FlightAngle(), damage);
+        if (blade.Exists()) zone.TakeHit(blade, FlightAngle(), damage);
     }
 }

@@ -9,7 +9,7 @@ public sealed class BackToMainScene : Component
     protected override void OnFrame()
     {
         if (!World.Input.BackPressed) return;
-        if (buttonSound.Exists()) buttonSound!.PlaySoundAndLoadScene(SceneTable.MainMenu);
+        if (buttonSound.Exists()) buttonSound.PlaySoundAndLoadScene(SceneTable.MainMenu);
         else World.Log.Warn($"{this}: no button sound to go back with");
     }
 }

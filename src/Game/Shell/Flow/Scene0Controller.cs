@@ -10,6 +10,6 @@ public sealed class Scene0Controller : Component
     protected override void OnStart()
     {
         Start_Admob.Live(World)?.Hide_Small_Baner();
-        if (main_Panel.Exists()) main_Panel!.SetActive(true);
+        if (main_Panel.Exists()) main_Panel.SetActive(true);
     }
 }
