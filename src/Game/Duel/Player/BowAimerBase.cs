@@ -132,7 +132,7 @@ public abstract class BowAimerBase : Component
         bow.LocalAngle = pose.BowLocalAngle;
         directionVector = aim.Shot;
         var tips = AimTips.instance;
-        if (tips.Exists()) tips!.ShowAimingTip(pos2, distance, directionVector, arrow.Transform.Position);
+        if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, arrow.Transform.Position);
     }
 
     /// <summary>The push of the current draw: shot direction times drag length times power.</summary>

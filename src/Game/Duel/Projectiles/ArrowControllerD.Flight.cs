@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Time;
 using Game.Core;
-using Game.Duel.Enemies;
-using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 
@@ -76,7 +73,7 @@ public sealed partial class ArrowControllerD : Component
         isStack = true;
         isFollowTrajectory = false;
         firstCollider ??= Object.GetComponentInChildren<Collider>(true);
-        if (firstCollider.Exists()) firstCollider!.Enabled = false;
+        if (firstCollider.Exists()) firstCollider.Enabled = false;
     }
 
     public void SetStack(bool value) => isStack = value;
@@ -96,8 +93,8 @@ public sealed partial class ArrowControllerD : Component
 
     public void DeleteSmoke()
     {
-        if (delete_smoke_after_stack && smoke.Exists()) smoke!.SetActive(false);
-        if (damage_type == damage_types.fire && particle_on_arrow.Exists()) particle_on_arrow!.Play();
+        if (delete_smoke_after_stack && smoke.Exists()) smoke.SetActive(false);
+        if (damage_type == damage_types.fire && particle_on_arrow.Exists()) particle_on_arrow.Play();
     }
 
     protected override void OnDestroyed()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 

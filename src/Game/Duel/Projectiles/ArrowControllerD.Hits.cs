@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Duel.Enemies;
 using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 
@@ -40,7 +41,7 @@ public sealed partial class ArrowControllerD
     private List<LineHit> CastShaft()
     {
         ShaftHits.Clear();
-        var tip = point.Exists() ? point!.Position2D : Transform.Position2D;
+        var tip = point.Exists() ? point.Position2D : Transform.Position2D;
         World.Physics.LineCast(Transform.Position2D, tip, ShaftHits);
         return ShaftHits;
     }
@@ -83,14 +84,14 @@ public sealed partial class ArrowControllerD
             return;
         }
         if (ArrowDispatch.SticksInFlesh(damage_type)) StickInto(h, isPlayer: false);
-        if (blade.Exists()) zone.TakeHit(blade!, FlightAngle(), damage_type, damage);
+        if (blade.Exists()) zone.TakeHit(blade, FlightAngle(), damage_type, damage);
     }
 
     private void StickInto(LineHit h, bool isPlayer)
     {
         var velocity = rgb?.Velocity ?? Vector2.Zero;
         Pin();
-        if (isAxe && handle.Exists()) handle!.Transform.SetParent(Transform, true);
+        if (isAxe && handle.Exists()) handle.Transform.SetParent(Transform, true);
         Transform.SetParent(h.ColliderTransform, true);
         var body = h.Transform.Object.GetComponent<RigidBody>();
         TransferArrowImpact(body, velocity * PushPerVelocity, h.Transform.Object.Name, isPlayer);
@@ -140,14 +141,14 @@ public sealed partial class ArrowControllerD
             body.AddForce(pushForce);
             return;
         }
-        if (!pushIsPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp!.IsFrozen)
+        if (!pushIsPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp.IsFrozen)
         {
             body.AddForce(pushForce);
             return;
         }
         body.AddForce(pushForce * (pushName == HitTags.BodyName ? 3f : 1.5f));
         if (pushIsPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
-        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade!, Transform.Angle);
+        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
     }
 
     // The armour half (shields, blocks, thrown axes) and the player's own hit zones plug in here.

@@ -66,7 +66,7 @@ public sealed class EnemyAimingD : Component
     protected override void OnStart()
     {
         k = RigRatio;
-        heldArrowSprite = arrow.Exists() ? arrow!.GetComponent<SpriteRenderer>() : null;
+        heldArrowSprite = arrow.Exists() ? arrow.GetComponent<SpriteRenderer>() : null;
         target = SingleGameController_1.Live?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
@@ -133,7 +133,7 @@ public sealed class EnemyAimingD : Component
         if (!arrow.Exists()) return Transform.Position2D;
         var saved = R_arm.Rotation;
         R_arm.Rotation = ZRotation(a - 90f);
-        var p = arrow!.Transform.Position2D;
+        var p = arrow.Transform.Position2D;
         R_arm.Rotation = saved;
         return p;
     }
@@ -183,7 +183,7 @@ public sealed class EnemyAimingD : Component
         power += GetPowerOffset();
         if (bullet != null)
         {
-            var from = arrow.Exists() ? arrow!.Transform : Transform;
+            var from = arrow.Exists() ? arrow.Transform : Transform;
             var shot = World.Spawn(bullet, from.Position, from.Rotation);
             // The new arrow joins the simulation with the next step; its push is added then, once.
             pendingBody = shot.GetComponent<RigidBody>();
@@ -204,7 +204,7 @@ public sealed class EnemyAimingD : Component
     {
         if (!arrow.Exists()) return;
         if (heldArrowSprite != null) heldArrowSprite.Enabled = shown;
-        else arrow!.SetActive(shown);
+        else arrow.SetActive(shown);
     }
 
     protected override void OnPhysicsStep()
@@ -266,7 +266,7 @@ public sealed class EnemyAimingD : Component
 
     public void ReleaseArrow()
     {
-        if (arrow.Exists()) Drop(arrow!, R_arm_part);
+        if (arrow.Exists()) Drop(arrow, R_arm_part);
     }
 
     private void Drop(SceneObject held, Transform hand)
