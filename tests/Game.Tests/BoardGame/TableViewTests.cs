@@ -22,7 +22,7 @@ public class CardFlipTests
         return (host, mover);
     }
 
-    private static World world(HeadlessHost host) => host.World;
+    
 
     [Theory]
     [InlineData(true, 1f)]
@@ -37,7 +37,7 @@ public class CardFlipTests
         Assert.InRange(card.Angulo, 313, 317);
         // One step of a degree every 0.01 s: the last of the 90 steps lands about 0.9 s after the request.
         Assert.True(host.RunUntil(() => !card.enMovimiento, 200));
-        Assert.InRange(world(host).Clock.Time, 0.89, 0.94);
+        Assert.InRange(host.World.Clock.Time, 0.89, 0.94);
         Assert.Equal(270, card.Angulo);
         Assert.Equal(270f, card.Transform.LocalEulerAngles.Z, 0.01f);
         var moved = card.Transform.Position - start;
