@@ -2,6 +2,7 @@ using Desktop.Audio;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Platform;
 using FontStashSharp;
 using Game;
 
@@ -37,6 +38,8 @@ internal static class GameStart
             Seed = options.Seed,
             Store = StoreChoice.Open(options, log),
             Audio = audio,
+            // A smoke run's picture and state depend only on its arguments, so it gets a fixed device.
+            Device = options.IsSmokeRun ? new ScriptedDevice() : new SystemDevice(log),
             Log = log,
             ScreenWidth = LogicalWidth,
             ScreenHeight = LogicalHeight,
