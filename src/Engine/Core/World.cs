@@ -331,6 +331,7 @@ public sealed class World
         Tweens.Update();
         Animators.Update();
         Lifecycle.RunAfterFrame();
+        Physics.Pushes.DeliverEndOfFrame();
         Flush();
         Routines.RunEndOfFrame();
         Flush();

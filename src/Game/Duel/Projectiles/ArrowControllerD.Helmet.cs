@@ -29,7 +29,7 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
-        QueuePush(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity, h.Transform.Object.Name, false, armour: true);
+        PushArmour(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;

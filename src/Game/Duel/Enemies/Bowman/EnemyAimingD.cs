@@ -60,8 +60,6 @@ public sealed class EnemyAimingD : Component
     public float hand_dead_height = -0.76f;
 
     private SpriteRenderer? heldArrowSprite;
-    private RigidBody? pendingBody;
-    private Vector2 pendingForce;
 
     protected override void OnStart()
     {
@@ -186,8 +184,8 @@ public sealed class EnemyAimingD : Component
             var from = arrow.Exists() ? arrow.Transform : Transform;
             var shot = World.Spawn(bullet, from.Position, from.Rotation);
             // The new arrow joins the simulation with the next step; its push is added then, once.
-            pendingBody = shot.GetComponent<RigidBody>();
-            pendingForce = new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power;
+            shot.GetComponent<RigidBody>()?.AddForceLater(
+                new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power, PushTime.NextStep);
         }
         else World.Log.Warn($"{this}: no arrow template to shoot");
         if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
@@ -205,13 +203,6 @@ public sealed class EnemyAimingD : Component
         if (!arrow.Exists()) return;
         if (heldArrowSprite != null) heldArrowSprite.Enabled = shown;
         else arrow.SetActive(shown);
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (pendingBody == null) return;
-        if (pendingBody.Exists()) pendingBody.AddForce(pendingForce);
-        pendingBody = null;
     }
 
     /// <summary>The speed error of one shot.</summary>
