@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Storage;
 using Game;
 using Game.Core;
-using Game.Duel.Match;
 using Game.Duel.Player;
+using Game.Duel.Scenes;
 
 namespace Bench;
 

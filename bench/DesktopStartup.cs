@@ -2,7 +2,7 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Game;
-using Game.Duel.Match;
+using Game.Duel.Scenes;
 
 namespace Bench;
 

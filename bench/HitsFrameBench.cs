@@ -12,6 +12,8 @@ using Game.Duel.Feedback;
 using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
 
 namespace Bench;
 

@@ -10,6 +10,7 @@ using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Player.Health;
+using Game.Duel.Scenes;
 
 namespace Bench;
 

@@ -1,9 +1,8 @@
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Storage;
 using Game;
-using Game.Shell.Scenes;
 
 namespace Bench;
 

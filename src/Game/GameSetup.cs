@@ -9,14 +9,15 @@ namespace Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public static string FirstScene => Shell.Scenes.SceneTable.InitScene;
+    public static string FirstScene => Shell.Flow.SceneTable.InitScene;
 
     public static void Configure(World world)
     {
         // Each subsystem registers its own scenes and resources below. The popup templates are read once per
         // run by the start-up scene, so they are registered before any scene.
-        Duel.Feedback.FeedbackTemplates.RegisterPopups(world);
+        Duel.Scenes.FeedbackTemplates.RegisterPopups(world);
         Shell.Scenes.ShellScenes.Register(world);
-        Duel.Match.Level1Scene.Register(world);
+        Duel.Scenes.Level1Scene.Register(world);
+        BoardGame.Scenes.MenuScene.Register(world);
     }
 }

@@ -2,6 +2,7 @@ using Desktop.Audio;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Platform;
 using FontStashSharp;
 using Game;
 
@@ -37,6 +38,8 @@ internal static class GameStart
             Seed = options.Seed,
             Store = StoreChoice.Open(options, log),
             Audio = audio,
+            // A smoke run's picture and state depend only on its arguments, so it gets a fixed device.
+            Device = options.IsSmokeRun ? new ScriptedDevice() : new SystemDevice(log),
             Log = log,
             ScreenWidth = LogicalWidth,
             ScreenHeight = LogicalHeight,
@@ -44,7 +47,7 @@ internal static class GameStart
         world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
         GameSetup.Configure(world);
         // The art kit's showcase is a tool scene for looking at the art; the game itself never loads it.
-        Game.Art.ArtShowcaseScene.Register(world);
+        Game.Art.Scenes.ArtShowcaseScene.Register(world);
 
         var scene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(scene))

@@ -9,7 +9,7 @@ namespace Desktop.Input;
 /// <summary>
 /// Reports the desktop's devices to the runtime once per frame. The left mouse button is the primary
 /// finger; the right button holds a second finger at the mouse (and is the secondary button); touch
-/// screens report their own fingers. Escape is the back key; F11 and Alt+Enter ask for fullscreen.
+/// screens report their own fingers. Escape is the back key; the wheel stands in for a pinch; F11 and Alt+Enter ask for fullscreen.
 /// Window pixels become logical screen pixels through the letterbox. A press on the bars starts no
 /// finger; a held finger dragged onto them stays at the screen's edge.
 /// </summary>
@@ -23,6 +23,7 @@ internal sealed class DesktopInput
     private readonly List<int> endedTouches = new();
     private int nextTouchKey = FirstTouchKey;
     private bool leftWasDown, rightWasDown;
+    private int? lastWheel;
     private KeyboardState previousKeys;
 
     /// <summary>Reports this frame's device states; returns true when the player asked to toggle fullscreen.</summary>
@@ -32,6 +33,7 @@ internal sealed class DesktopInput
         {
             CancelAll(input);
             previousKeys = default;
+            lastWheel = null;
             return false;
         }
 
@@ -48,6 +50,10 @@ internal sealed class DesktopInput
             ReportButton(input, box, LeftButtonKey, mouse.LeftButton == ButtonState.Pressed, ref leftWasDown, at, secondary: false);
             ReportButton(input, box, RightButtonKey, mouse.RightButton == ButtonState.Pressed, ref rightWasDown, at, secondary: true);
         }
+
+        // One notch of a common wheel is 120; the first frame only learns where the wheel stands.
+        if (lastWheel is { } before && mouse.ScrollWheelValue != before) input.TurnWheel((mouse.ScrollWheelValue - before) / 120f);
+        lastWheel = mouse.ScrollWheelValue;
 
         if (WentDown(keys, Keys.Escape)) input.PressBack();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -161,9 +163,9 @@ public sealed class SceneObject
 /// <summary>The runtime's "still exists" test for objects and components held by reference.</summary>
 public static class Alive
 {
-    public static bool Exists(this SceneObject? o) => o != null && !o.IsDestroyed;
-    public static bool Exists(this Component? c) => c != null && !c.IsDestroyed;
-    public static bool Exists(this Transform? t) => t != null && !t.Object.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] this SceneObject? o) => o != null && !o.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] this Component? c) => c != null && !c.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] this Transform? t) => t != null && !t.Object.IsDestroyed;
 }
 
 public static class Tags

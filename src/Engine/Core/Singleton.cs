@@ -9,7 +9,7 @@ public static class Singleton
 {
     /// <summary>The instance when it still exists and belongs to <paramref name="world"/> (any world when null).</summary>
     public static T? Alive<T>(T? instance, World? world = null) where T : Component =>
-        instance.Exists() && (world == null || instance!.World == world) ? instance : null;
+        instance.Exists() && (world == null || instance.World == world) ? instance : null;
 
     /// <summary>
     /// First copy wins: true when <paramref name="self"/> may become the instance, in which case it is kept

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Randomness;
 using Engine.Rendering;
 using Engine.Storage;
@@ -20,6 +21,7 @@ public sealed class WorldOptions
     public IKeyValueStore? Store { get; init; }
     public IAudioOutput? Audio { get; init; }
     public GameLog? Log { get; init; }
+    public IDevice? Device { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }
@@ -48,6 +50,7 @@ public sealed class World
         Random = options.Random ?? new SeededRandom(options.Seed);
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new RecordingAudio();
+        Device = options.Device ?? new ScriptedDevice();
         Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -68,6 +71,8 @@ public sealed class World
     public IRandomSource Random { get; set; }
     public IKeyValueStore Store { get; set; }
     public IAudioOutput Audio { get; set; }
+    /// <summary>The system language, the calendar time and outside addresses.</summary>
+    public IDevice Device { get; set; }
     public ScreenInfo Screen { get; }
     public GameClock Clock { get; } = new();
     public InputState Input { get; } = new();
@@ -326,6 +331,7 @@ public sealed class World
         Tweens.Update();
         Animators.Update();
         Lifecycle.RunAfterFrame();
+        Physics.Pushes.DeliverEndOfFrame();
         Flush();
         Routines.RunEndOfFrame();
         Flush();

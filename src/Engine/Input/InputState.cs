@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly HashSet<int> consumedFingers = new();
     private bool backQueued, secondaryQueued;
+    private float wheelQueued;
 
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
@@ -49,6 +50,12 @@ public sealed class InputState
 
     /// <summary>The secondary button (right mouse button) went down this frame.</summary>
     public bool SecondaryPressed { get; private set; }
+
+    /// <summary>
+    /// Mouse-wheel notches turned this frame: positive away from the player. The desktop stands it in for a
+    /// two-finger pinch, which a mouse cannot make.
+    /// </summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>True when the interface took this finger this frame (it landed on a button or other element).</summary>
     public bool IsConsumed(int fingerId) => consumedFingers.Contains(fingerId);
@@ -93,6 +100,7 @@ public sealed class InputState
     public bool IsDown(int key) => Find(key) is { Released: false, Cancelled: false };
 
     public void PressBack() => backQueued = true;
+    public void TurnWheel(float notches) => wheelQueued += notches;
     public void PressSecondary() => secondaryQueued = true;
 
     // ---- frame side ----
@@ -153,6 +161,7 @@ public sealed class InputState
 
         BackPressed = backQueued; backQueued = false;
         SecondaryPressed = secondaryQueued; secondaryQueued = false;
+        WheelDelta = wheelQueued; wheelQueued = 0f;
     }
 
     private void Leave(Contact c)

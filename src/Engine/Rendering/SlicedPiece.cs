@@ -26,7 +26,7 @@ public sealed class SlicedPiece : Component
         age += World.Clock.DeltaTime;
         if (age < Wait) return;
         float t = Fade <= 0f ? 1f : Math.Clamp((age - Wait) / Fade, 0f, 1f);
-        if (renderer.Exists()) renderer!.Color = renderer.Color.WithAlpha((byte)MathF.Round(startAlpha * (1f - t)));
+        if (renderer.Exists()) renderer.Color = renderer.Color.WithAlpha((byte)MathF.Round(startAlpha * (1f - t)));
         if (t >= 1f) World.Destroy(Object);
     }
 }

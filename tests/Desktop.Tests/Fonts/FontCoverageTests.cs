@@ -1,4 +1,3 @@
-using System.Text;
 using Desktop.Rendering;
 using Desktop.Tests.Support;
 using Microsoft.CodeAnalysis;

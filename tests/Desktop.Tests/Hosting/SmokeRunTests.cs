@@ -36,7 +36,7 @@ public sealed class SmokeRunTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "file"), "");
         // A folder of that name cannot be made where a file already is.
-        var result = DesktopProcess.Run("--scene", Game.Art.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
+        var result = DesktopProcess.Run("--scene", Game.Art.Scenes.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("error: could not write the smoke run's output", result.Errors);
     }
@@ -62,7 +62,7 @@ public sealed class SmokeRunTests : IDisposable
 
     [Theory]
     [InlineData("")] // the game's first scene
-    [InlineData(Game.Art.ArtShowcaseScene.Name)]
+    [InlineData(Game.Art.Scenes.ArtShowcaseScene.Name)]
     public void ASceneRunsHeadlessAndWritesAPictureAndItsState(string scene)
     {
         var shot = TempFile("shot.png");

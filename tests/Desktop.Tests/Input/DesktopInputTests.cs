@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Display;
 using Desktop.Input;
 using Engine.Input;

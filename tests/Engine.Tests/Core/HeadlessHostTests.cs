@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Input;
 
 namespace Engine.Tests.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Physics;
 
 namespace Engine.Tests.Physics;

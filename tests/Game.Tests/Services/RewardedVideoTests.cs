@@ -1,5 +1,6 @@
 using Game.Services.Ads;
 using Game.Tests.Shell;
+using Game.Shell.Flow;
 
 namespace Game.Tests.Services;
 
@@ -90,7 +91,7 @@ public class RewardedVideoTests
     public void Request_line_follows_the_personalised_ads_consent()
     {
         var run = new ShellFixture(0.25f).Started();
-        Assets.All_Scripts.Status_Scene.Inst.Admob_statusGDPR = false;
+        Status_Scene.Inst.Admob_statusGDPR = false;
         run.Ads.RequestRewardBasedVideo();
         Assert.Equal(1, run.LogCount("rewarded video requested (non-personalised ads)"));
     }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Services.Ads;
 using Game.Shell.Menu;
-using Game.Shell.Scenes;
+using Game.Shell.Flow;
 
 namespace Game.Tests.Shell;
 
@@ -116,7 +116,7 @@ public class BackKeyTests
         run.Host.PressBack();
         run.Host.Step();
         Assert.Equal(returns ? "MainMenu" : scene, run.World.SceneName);
-        Assert.Equal(!returns, Assets.All_Scripts.Status_Scene.Inst.ADS_first_enter);
+        Assert.Equal(!returns, Status_Scene.Inst.ADS_first_enter);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using Engine.UI;
 using Game.Core;
-using Game.Shell.Scenes;
 
 namespace Game.Tests.Shell;
 

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Game.Shell.Menu;
+using Game.Shell.Flow;
 
 namespace Game.Tests.Shell;
 
@@ -70,7 +71,7 @@ public class MainMenuTests
         var game = new MenuDriver().AtMainMenu();
         game.Tap("Canvas/PlayPanel/" + button);
         game.Host.RunSeconds(1f);
-        Assert.Equal(scene, Assets.All_Scripts.Status_Scene.Inst.scene_forLoad);
+        Assert.Equal(scene, Status_Scene.Inst.scene_forLoad);
         if (game.World.Scenes.Contains(scene)) Assert.Equal(scene, game.World.SceneName);
         else
         {

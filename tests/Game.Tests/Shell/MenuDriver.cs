@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Storage;

@@ -1,10 +1,9 @@
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
 using Game.Services.Ads;
-using Game.Shell.Scenes;
 
 namespace Game.Tests.Shell;
 

@@ -1,7 +1,6 @@
 using Engine.Audio;
-using Engine.Core;
 using Game.Core;
-using Game.Shell.Scenes;
+using Game.Shell.Flow;
 
 namespace Game.Tests.Shell;
 
@@ -31,7 +30,7 @@ public class StartupAndClickTests
         Assert.Equal("InitScene", run.World.SceneName);
         run.Host.Step();
         Assert.Equal("MainMenu", run.World.SceneName);
-        Assert.True(Assets.All_Scripts.Status_Scene.Inst.ADS_first_enter);
+        Assert.True(Status_Scene.Inst.ADS_first_enter);
         Assert.False(run.Ads.status_ShowSmallBanner);
         Assert.Equal(0, run.LogCount("timed interstitial"));
     }

@@ -1,9 +1,8 @@
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Core;
-using Game.Shell.Scenes;
 
 namespace Game.Tests.Shell;
 

@@ -64,7 +64,7 @@ public static class Palette
     public static readonly Color32 DirtDark = new(104, 68, 48);
     public static readonly Color32 Stone = new(150, 150, 162);
 
-    /// <summary>Moves a colour toward white (t > 0) or toward the shadow tone (t < 0).</summary>
+    /// <summary>Moves a colour toward white (t &gt; 0) or toward the shadow tone (t &lt; 0).</summary>
     [MethodImpl(Jit.Hot)]
     public static Color32 Tone(Color32 c, float t) =>
         t >= 0 ? Mix(c, White.WithAlpha(c.A), t) : Mix(c, Shadow.WithAlpha(c.A), -t);

@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using Game.Art.Drawing;
 
 namespace Game.Art.Interface;
 

@@ -13,7 +13,7 @@ public sealed class E_bodyDamageEffects : Component
     protected override void OnCreate()
     {
         e_dead = GetComponent<E_dead>();
-        if (e_dead.Exists() && e_dead!.body_rgd.Exists())
-            hinge_joins = e_dead.body_rgd!.Object.GetComponentsInChildren<HingeJoint>(true).ToArray();
+        if (e_dead.Exists() && e_dead.body_rgd.Exists())
+            hinge_joins = e_dead.body_rgd.Object.GetComponentsInChildren<HingeJoint>(true).ToArray();
     }
 }

@@ -1,5 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Enemies;
 
@@ -19,19 +20,19 @@ public sealed class E_criticalPoint : Component
     public void TakeHit(Transform blade, float arrow_z, int damage_type, float damage)
     {
         if (!Health()) return;
-        hp!.TakeDamage(Transform, blade, arrow_z, DamageOf(damage_type, damage, damage_multiplier, hp.hp), damage_type);
+        hp.TakeDamage(Transform, blade, arrow_z, DamageOf(damage_type, damage, damage_multiplier, hp.hp), damage_type);
     }
 
     public void TakeExplosionDamage()
     {
         CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
-        if (Health() && !hp!.isDead) hp.TakeExplosionDamage();
+        if (Health() && !hp.isDead) hp.TakeExplosionDamage();
     }
 
     public void TakeExplosionDamage2()
     {
         CallLater(nameof(TearBodyPart2), World.Random.Range(0.05f, 0.1f));
-        if (Health() && !hp!.isDead) hp.TakeExplosionDamage();
+        if (Health() && !hp.isDead) hp.TakeExplosionDamage();
     }
 
     public void TakeExplosionDamageToArms() => CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
@@ -46,22 +47,22 @@ public sealed class E_criticalPoint : Component
 
     public void BurnEnemy()
     {
-        if (Health() && hp!.current_state != E_hp.states.on_fire) hp.InstantlyBurnEnemy();
+        if (Health() && hp.current_state != E_hp.states.on_fire) hp.InstantlyBurnEnemy();
     }
 
     public void FreezeEnemy()
     {
-        if (Health()) hp!.InstantlyFreezeEnemy();
+        if (Health()) hp.InstantlyFreezeEnemy();
     }
 
     public void PoisonEnemy()
     {
-        if (Health() && !hp!.IsFrozen) hp.PoisonEnemy();
+        if (Health() && !hp.IsFrozen) hp.PoisonEnemy();
     }
 
     public void Test()
     {
-        if (Health() && !hp!.isDead) hp.Test();
+        if (Health() && !hp.isDead) hp.Test();
     }
 
     private void Tear()
@@ -72,6 +73,7 @@ public sealed class E_criticalPoint : Component
         Transform.SetParent(null, true);
     }
 
+    [MemberNotNullWhen(true, nameof(hp))]
     private bool Health()
     {
         if (hp.Exists()) return true;

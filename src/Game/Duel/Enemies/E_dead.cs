@@ -43,7 +43,7 @@ public sealed class E_dead : Component
     {
         hp = GetComponent<E_hp>();
         foreach (var b in rgd_bodies)
-            if (b.Exists()) b!.Kind = BodyKind.Kinematic;
+            if (b.Exists()) b.Kind = BodyKind.Kinematic;
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed class E_dead : Component
 
     public void Dead()
     {
-        if (!hp.Exists() || hp!.isDead) return;
+        if (!hp.Exists() || hp.isDead) return;
         hp.isDead = true;
         MakeRagdoll();
         var p = Transform.Position2D;
@@ -71,7 +71,7 @@ public sealed class E_dead : Component
         AddMoney();
         ScoreController.Live?.AddPoint();
         KillHelmet();
-        if (enemy_platform.Exists()) enemy_platform!.DestroyAfterTime();
+        if (enemy_platform.Exists()) enemy_platform.DestroyAfterTime();
     }
 
     /// <summary>The frozen death: the body falls apart into loose pieces.</summary>
@@ -81,7 +81,7 @@ public sealed class E_dead : Component
         if (body_rgd.Exists())
         {
             Joints.Clear();
-            body_rgd!.Object.GetComponentsInChildren(Joints, true);
+            body_rgd.Object.GetComponentsInChildren(Joints, true);
             foreach (var j in Joints)
             {
                 j.Enabled = false;
@@ -90,19 +90,19 @@ public sealed class E_dead : Component
             Joints.Clear();
         }
         foreach (var b in rgd_bodies)
-            if (b.Exists()) b!.Transform.SetParent(Transform, true);
+            if (b.Exists()) b.Transform.SetParent(Transform, true);
     }
 
     public void FireDead()
     {
         Dead();
-        if (hp.Exists() && hp!.body_trs.Exists()) Effects.Live?.BurnDeadEffect(hp.body_trs!);
+        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live?.BurnDeadEffect(hp.body_trs);
     }
 
     public void PoisonDead()
     {
         Dead();
-        if (hp.Exists() && hp!.body_trs.Exists()) Effects.Live?.PoisonDeadEffect(hp.body_trs!);
+        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live?.PoisonDeadEffect(hp.body_trs);
         SoundEffects.Live?.PlayPoisonSound();
     }
 
@@ -122,16 +122,16 @@ public sealed class E_dead : Component
 
     private void MakeRagdoll()
     {
-        if (body_rgd.Exists()) body_rgd!.Kind = BodyKind.Dynamic;
+        if (body_rgd.Exists()) body_rgd.Kind = BodyKind.Dynamic;
         foreach (var b in rgd_bodies)
-            if (b.Exists()) b!.Kind = BodyKind.Dynamic;
+            if (b.Exists()) b.Kind = BodyKind.Dynamic;
     }
 
     /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>
     public void KillHelmet()
     {
         if (!helmet.Exists()) return;
-        helmet!.ReleseHelmet();
+        helmet.ReleseHelmet();
         World.Destroy(helmet.Object, HelmetController.ReleasedLifetime);
     }
 
@@ -149,7 +149,7 @@ public sealed class E_dead : Component
 
     private void RaiseLeftPlay()
     {
-        if (hp.Exists() && hp!.enemy_type == E_hp.types_of_enemies.swordsman) return;
+        if (hp.Exists() && hp.enemy_type == E_hp.types_of_enemies.swordsman) return;
         OnEnemyDead?.Invoke();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Core;
 using Game.Duel.Feedback;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Enemies;
 
@@ -65,7 +65,7 @@ public sealed class E_hp : Component
             Player_statistics.ArrowHit(true, true, true);
             var p = b_part.Position2D;
             Effects.Live?.ShowHeadShotEffect(new Vector2(p.X - 3f, p.Y + 1f));
-            if (e_dead.Exists()) e_dead!.is_headshoted = true;
+            if (e_dead.Exists()) e_dead.is_headshoted = true;
         }
         else if (head) Player_statistics.ArrowHit(true, true, IsFrozen);
         else Player_statistics.ArrowHit(true, false, false);
@@ -101,7 +101,7 @@ public sealed class E_hp : Component
         BurnEnemy();
         var effects = Effects.Live;
         if (effects != null && effects.instantly_burn_fire != null && body_trs.Exists())
-            effects.Pool.Take(World, effects.instantly_burn_fire, body_trs!.Position, body_trs.Rotation, body_trs);
+            effects.Pool.Take(World, effects.instantly_burn_fire, body_trs.Position, body_trs.Rotation, body_trs);
     }
 
     public void FreezeEnemy()
@@ -142,14 +142,14 @@ public sealed class E_hp : Component
         poisoning_time = ElementSettings.Current(World).poison_damage_duration;
         var effects = Effects.Live;
         if (effects != null && effects.poison_effect != null && body_trs.Exists())
-            poison = effects.Pool.Take(World, effects.poison_effect, body_trs!.Position, body_trs.Rotation, body_trs);
+            poison = effects.Pool.Take(World, effects.poison_effect, body_trs.Position, body_trs.Rotation, body_trs);
     }
 
     public void TakeDamageFromFire(float rate)
     {
         if (isDead) return;
         hp -= World.Clock.DeltaTime * rate;
-        if (hp <= 0f && e_dead.Exists()) e_dead!.FireDead();
+        if (hp <= 0f && e_dead.Exists()) e_dead.FireDead();
     }
 
     public void TakeDamageFromPoison(float rate)
@@ -158,13 +158,13 @@ public sealed class E_hp : Component
         hp -= World.Clock.DeltaTime * rate;
         if (hp > 0f) return;
         UnPoisonEnemy();
-        if (e_dead.Exists()) e_dead!.PoisonDead();
+        if (e_dead.Exists()) e_dead.PoisonDead();
     }
 
     public void UnPoisonEnemy()
     {
         current_state = states.normal;
-        if (poison.Exists()) EffectPool.Release(poison!);
+        if (poison.Exists()) EffectPool.Release(poison);
         poison = null;
     }
 
@@ -173,8 +173,8 @@ public sealed class E_hp : Component
     public void Dead()
     {
         if (!e_dead.Exists()) { World.Log.Warn($"{this}: no death component; the enemy cannot die"); return; }
-        if (IsFrozen) e_dead!.FrozenDead();
-        else e_dead!.Dead();
+        if (IsFrozen) e_dead.FrozenDead();
+        else e_dead.Dead();
     }
 
     /// <summary>Removes the enemy at once, with no death, reward or event.</summary>

@@ -15,7 +15,7 @@ public readonly record struct ElementSettings(
     {
         var w = CurrentWeapon.instance;
         if (w.Exists())
-            return new ElementSettings(w!.fire_damage_per_second, w.fire_damage_duration, w.freezing_duration,
+            return new ElementSettings(w.fire_damage_per_second, w.fire_damage_duration, w.freezing_duration,
                 w.poison_damage_per_second, w.poison_damage_duration);
         if (reportMissing) world.Log.Warn("no current-weapon settings in this scene; status effects end at once");
         return default;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Enemies;
 
@@ -11,6 +11,6 @@ public sealed class EnemyDestroyer : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Name == HitTags.KillZoneName && enemy_platform.Exists()) enemy_platform!.Kill();
+        if (other.Object.Name == HitTags.KillZoneName && enemy_platform.Exists()) enemy_platform.Kill();
     }
 }

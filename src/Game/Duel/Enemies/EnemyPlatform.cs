@@ -27,12 +27,12 @@ public sealed class EnemyPlatform : Component
         if (isUsed) return;
         isUsed = true;
         World.Destroy(Object);
-        if (e_dead.Exists()) e_dead!.DestroyEnemy();
+        if (e_dead.Exists()) e_dead.DestroyEnemy();
     }
 
     protected override void OnDestroyed()
     {
         if (GlobalVariables.is_exit_or_reload || isUsed || !e_dead.Exists()) return;
-        e_dead!.DestroyAfterTime();
+        e_dead.DestroyAfterTime();
     }
 }

@@ -50,7 +50,7 @@ public sealed class Effects : Component
     };
 
     /// <summary>Head blood for the part named exactly "head", body blood for every other name.</summary>
-    public static int BloodIndexFor(string bodyPartName) => bodyPartName == Projectiles.HitTags.HeadName ? HeadBlood : BodyBlood;
+    public static int BloodIndexFor(string bodyPartName) => bodyPartName == Rules.HitTags.HeadName ? HeadBlood : BodyBlood;
 
     public void SpawnPlusOne(Vector2 pos) => FloatingTextController.CreateFloatingText("+1", pos);
 

@@ -19,7 +19,7 @@ public sealed class FloatingText : Component
     protected override void OnEnabled()
     {
         float life = FallbackLifetime;
-        if (anim.Exists() && anim!.Controller != null)
+        if (anim.Exists() && anim.Controller != null)
         {
             // A reused popup starts its clip again.
             anim.Play(anim.Controller.DefaultState);

@@ -61,7 +61,7 @@ public static class FloatingTextController
         var world = World.Current;
         if (world == null) return;
         // A canvas left behind by an earlier scene reads as gone: look again in this one.
-        if (!canvas.Exists() || canvas!.World != world) GetCanvas(world);
+        if (!canvas.Exists() || canvas.World != world) GetCanvas(world);
         if (canvas == null) return;
         if (template == null)
         {

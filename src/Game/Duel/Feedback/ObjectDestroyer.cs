@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
-using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Feedback;
 

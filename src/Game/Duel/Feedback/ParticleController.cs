@@ -13,11 +13,11 @@ public sealed class ParticleController : Component
     protected override void OnEnabled()
     {
         // A copy taken again from the pool plays again; a new one plays on its own start.
-        if (particles.Exists() && particles!.IsStopped && Object.GetComponent<PooledObject>() != null) particles.Play();
+        if (particles.Exists() && particles.IsStopped && Object.GetComponent<PooledObject>() != null) particles.Play();
     }
 
     protected override void OnPhysicsStep()
     {
-        if (particles.Exists() && particles!.IsStopped) EffectPool.Release(Object);
+        if (particles.Exists() && particles.IsStopped) EffectPool.Release(Object);
     }
 }

@@ -35,7 +35,7 @@ public sealed class SoundEffects : Component
     public void PlayImpactSound(string body_part_name)
     {
         if (!GlobalVariables.sound) return;
-        if (body_part_name == Projectiles.HitTags.HeadName) Play(head_shot_sound);
+        if (body_part_name == Rules.HitTags.HeadName) Play(head_shot_sound);
         else PlayRandom(impact_sounds);
     }
 

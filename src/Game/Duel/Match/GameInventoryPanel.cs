@@ -53,7 +53,7 @@ public sealed class GameInventoryPanel : Component
     /// <summary>Shows the match coins on the panel.</summary>
     public void UpdateInventory()
     {
-        if (money_count_text.Exists()) money_count_text!.Value = MatchCoins.ToString(CultureInfo.InvariantCulture);
+        if (money_count_text.Exists()) money_count_text.Value = MatchCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Hide() => Object.SetActive(false);

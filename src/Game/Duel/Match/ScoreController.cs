@@ -113,7 +113,7 @@ public sealed class ScoreController : Component
         SetActive(GameOverCanvas, true);
         SetActive(scoreOne, false);
         SetActive(scoreTwo, false);
-        if (Game.Shell.Settings.PauseGame.instance.Exists()) Game.Shell.Settings.PauseGame.instance!.Object.SetActive(false);
+        if (Game.Shell.Settings.PauseGame.instance.Exists()) Game.Shell.Settings.PauseGame.instance.Object.SetActive(false);
     }
 
     /// <summary>A strictly higher score becomes the best: stored, shown, reported, and the share button comes.</summary>
@@ -147,9 +147,9 @@ public sealed class ScoreController : Component
     public void ShowRewartedButton()
     {
         if (!OffersDoubling(RewardVideoIsLoaded(), MatchCoins) || !money.Exists()) return;
-        money!.MoveAnchoredTo(MoneyOfferPosition, 0.5f).SetEase(Ease.OutBounce).OnComplete(() =>
+        money.MoveAnchoredTo(MoneyOfferPosition, 0.5f).SetEase(Ease.OutBounce).OnComplete(() =>
         {
-            if (rewarted_button.Exists()) rewarted_button!.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
+            if (rewarted_button.Exists()) rewarted_button.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
         });
     }
 
@@ -158,8 +158,8 @@ public sealed class ScoreController : Component
 
     public void ShowShareButton()
     {
-        if (share_right.Exists()) share_right!.MoveAnchoredTo(ShareRightPosition, 0.5f).SetEase(Ease.OutBounce);
-        if (new_high_score.Exists()) new_high_score!.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
+        if (share_right.Exists()) share_right.MoveAnchoredTo(ShareRightPosition, 0.5f).SetEase(Ease.OutBounce);
+        if (new_high_score.Exists()) new_high_score.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
     }
 
     /// <summary>The doubling button: asks the ad scheduler for the video.</summary>
@@ -181,7 +181,7 @@ public sealed class ScoreController : Component
         rewardGiven = true;
         GameInventoryPanel.Live?.DoubleCoins();
         SetActive(Panel_double_coins, true);
-        if (rewarted_button.Exists()) rewarted_button!.ScaleTo(0f, 0.1f).SetEase(Ease.InBounce);
+        if (rewarted_button.Exists()) rewarted_button.ScaleTo(0f, 0.1f).SetEase(Ease.InBounce);
         CallLater(nameof(GiveRewardToPlayer2), GiveRewardToPlayer2Delay);
     }
 
@@ -193,8 +193,8 @@ public sealed class ScoreController : Component
         CancelCall(nameof(GiveRewardToPlayer2));
         SetActive(Panel_double_coins, false);
         if (!Double_Money.Exists() || !money.Exists()) return;
-        var doubled = Double_Money!;
-        var shown = money!;
+        var doubled = Double_Money;
+        var shown = money;
         doubled.ScaleTo(1f, 0.4f).SetEase(Ease.OutBounce);
         shown.MoveAnchoredTo(MoneyFinalPosition, 1f);
         doubled.MoveAnchoredTo(MoneyFinalPosition, 1f).OnComplete(() =>
@@ -218,7 +218,7 @@ public sealed class ScoreController : Component
 
     private void Report(int first, int second)
     {
-        if (leader_board.Exists()) leader_board!.IncludeScoreInLeaderboard(first, second);
+        if (leader_board.Exists()) leader_board.IncludeScoreInLeaderboard(first, second);
         else World.Log.Warn($"{this}: no leaderboard reporter; the best score is not reported");
     }
 
@@ -226,11 +226,11 @@ public sealed class ScoreController : Component
 
     private static void SetText(Text? text, string value)
     {
-        if (text.Exists()) text!.Value = value;
+        if (text.Exists()) text.Value = value;
     }
 
     private static void SetActive(SceneObject? o, bool active)
     {
-        if (o.Exists()) o!.SetActive(active);
+        if (o.Exists()) o.SetActive(active);
     }
 }

@@ -27,7 +27,7 @@ public sealed class SingleGameController_1 : Component
     private bool gameOverDone;
 
     /// <summary>True when the scene has a match and its player has died.</summary>
-    public static bool PlayerIsDead => instance.Exists() && instance!.isPlayerDead;
+    public static bool PlayerIsDead => instance.Exists() && instance.isPlayerDead;
 
     /// <summary>The scene's match, or null when there is none or it went with its scene.</summary>
     public static SingleGameController_1? Live => instance.Exists() ? instance : null;
@@ -73,6 +73,6 @@ public sealed class SingleGameController_1 : Component
 
     private static void Hide(SceneObject? o)
     {
-        if (o.Exists()) o!.SetActive(false);
+        if (o.Exists()) o.SetActive(false);
     }
 }

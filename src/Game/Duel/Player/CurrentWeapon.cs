@@ -23,7 +23,7 @@ public sealed partial class CurrentWeapon : Component
     public float poison_damage_duration;
 
     /// <summary>The selected arrow kind of the scene's instance; the basic arrow when the scene has none.</summary>
-    public static int SelectedArrowKind => instance.Exists() ? instance!.current_weapon_id : 0;
+    public static int SelectedArrowKind => instance.Exists() ? instance.current_weapon_id : 0;
 
     protected override void OnCreate() => instance = this;
 }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Player;
 
@@ -13,9 +14,6 @@ namespace Game.Duel.Player;
 /// </summary>
 public abstract class PowerBowAimer : BowAimerBase
 {
-    public const string PowerEffectPath = "Prefabs/PowerArrowEffects/BowEffects/PAAE_";
-    public const string PowerSoundPath = "Prefabs/PowerArrowEffects/Sounds/PAS_";
-
     /// <summary>One arrow template per arrow kind 0..6.</summary>
     public Template?[] bullets = [];
     /// <summary>One power-arrow template per bow 1..6 (entry bow id - 1).</summary>
@@ -39,7 +37,7 @@ public abstract class PowerBowAimer : BowAimerBase
         RestoreCountdowns();
         int bowId = PlayerInventory.current_bow_id;
         if (!ArrowVolleys.HasPowerArrow(bowId)) return;
-        var effect = World.Resources.Load<Template>(PlayerArrowTemplates.PowerEffectKey(bowId));
+        var effect = World.Resources.Load<Template>(ArrowResources.PowerEffectKey(bowId));
         if (effect != null)
         {
             var made = World.SpawnLocal(effect, bow_point);
@@ -47,7 +45,7 @@ public abstract class PowerBowAimer : BowAimerBase
             made.Transform.LocalEulerAngles = EffectTilt;
             power_arrow_activate_effect = made.GetComponentInChildren<ParticleSystem>(includeInactive: true);
         }
-        power_arrow_sound = World.Resources.Load<AudioClip>(PlayerArrowTemplates.PowerSoundKey(bowId));
+        power_arrow_sound = World.Resources.Load<AudioClip>(ArrowResources.PowerSoundKey(bowId));
     }
 
     /// <summary>
@@ -74,7 +72,7 @@ public abstract class PowerBowAimer : BowAimerBase
     {
         power_arrow_activated = true;
         var effect = power_arrow_activate_effect;
-        if (effect.Exists() && !effect!.IsPlaying) effect.Play();
+        if (effect.Exists() && !effect.IsPlaying) effect.Play();
     }
 
     /// <summary>The release: below the gate nothing happens; otherwise the charged volley or the selected arrow flies.</summary>
@@ -122,7 +120,7 @@ public abstract class PowerBowAimer : BowAimerBase
         power_arrow_activated = false;
         RestoreCountdowns();
         var effect = power_arrow_activate_effect;
-        if (effect.Exists()) effect!.Stop();
+        if (effect.Exists()) effect.Stop();
     }
 
     private void RestoreCountdowns()

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Duel.Feedback;
 using Game.Duel.Player;
 
 namespace Game.Duel.Projectiles;
@@ -24,7 +23,7 @@ public sealed partial class ArrowControllerD
     {
         angleBlade += World.Random.Range(-20, 20);
         if (!isTwoPlayerInOneScreen) aiming = AimTips.instance.Exists() ? AimTips.instance : null;
-        if (aiming.Exists()) timer = aiming!.TimeAxeFlying();
+        if (aiming.Exists()) timer = aiming.TimeAxeFlying();
         else World.Log.Warn($"{this}: no aimer to time the axe's spin");
     }
 
@@ -32,6 +31,6 @@ public sealed partial class ArrowControllerD
     {
         if (!isAxe || isHandle || isStack || timer <= ShortestSpinFlight || !tr.Exists()) return;
         float rate = timer <= 0.5f ? angleBlade / timer : 2f * angleBlade / timer;
-        tr!.LocalAngle += World.Clock.DeltaTime * rate;
+        tr.LocalAngle += World.Clock.DeltaTime * rate;
     }
 }

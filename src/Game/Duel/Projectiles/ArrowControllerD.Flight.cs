@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Time;
 using Game.Core;
-using Game.Duel.Enemies;
-using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 
@@ -76,7 +73,7 @@ public sealed partial class ArrowControllerD : Component
         isStack = true;
         isFollowTrajectory = false;
         firstCollider ??= Object.GetComponentInChildren<Collider>(true);
-        if (firstCollider.Exists()) firstCollider!.Enabled = false;
+        if (firstCollider.Exists()) firstCollider.Enabled = false;
     }
 
     public void SetStack(bool value) => isStack = value;
@@ -88,16 +85,15 @@ public sealed partial class ArrowControllerD : Component
         if (explosion != null) World.Spawn(explosion, new Vector3(x, y, 0f), Transform.Rotation);
         else World.Log.Warn($"{this}: explosive projectile without an explosion template");
         isStack = true;
-        // The projectile is gone at the end of the frame: a push it owes never arrives.
+        // The projectile is gone at the end of the frame: it pushes nothing more.
         exploded = true;
-        pushBody = null;
         World.Destroy(Object);
     }
 
     public void DeleteSmoke()
     {
-        if (delete_smoke_after_stack && smoke.Exists()) smoke!.SetActive(false);
-        if (damage_type == damage_types.fire && particle_on_arrow.Exists()) particle_on_arrow!.Play();
+        if (delete_smoke_after_stack && smoke.Exists()) smoke.SetActive(false);
+        if (damage_type == damage_types.fire && particle_on_arrow.Exists()) particle_on_arrow.Play();
     }
 
     protected override void OnDestroyed()

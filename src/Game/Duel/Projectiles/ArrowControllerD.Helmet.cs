@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Duel.Feedback;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Projectiles;
 
@@ -28,7 +29,7 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
-        QueuePush(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity, h.Transform.Object.Name, false, armour: true);
+        PushArmour(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;

@@ -1,3 +1,5 @@
+using Game.Duel.Rules;
+
 namespace Game.Duel.Projectiles;
 
 /// <summary>What a projectile does with a collider its trigger touched.</summary>

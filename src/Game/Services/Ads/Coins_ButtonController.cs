@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Shell.Scenes;
+using Game.Shell.Flow;
 
 namespace Game.Services.Ads;
 
@@ -28,13 +28,13 @@ public sealed class Coins_ButtonController : Component
     public void State_ButtonShowReward()
     {
         if (World.SceneName != SceneTable.MainMenu) return;
-        if (Button_RewardON.Exists()) Button_RewardON!.SetActive(false);
+        if (Button_RewardON.Exists()) Button_RewardON.SetActive(false);
         World.Log.Info("rewarded-video button hidden");
     }
 
     public void State_Panel_double_coins(bool stat)
     {
-        if (Panel_double_coins.Exists()) Panel_double_coins!.SetActive(stat);
+        if (Panel_double_coins.Exists()) Panel_double_coins.SetActive(stat);
     }
 
     /// <summary>The button's handler: no video is offered while no rewarded-video service is attached.</summary>

@@ -1,6 +1,5 @@
-using Assets.All_Scripts;
+using Game.Shell.Flow;
 using Engine.Core;
-using Game.Shell.Scenes;
 
 namespace Game.Services.Ads;
 

@@ -29,7 +29,7 @@ public sealed class ExitScript2 : Component
 
     private void Back()
     {
-        if (ShopPanel.Exists() && ShopPanel!.ActiveSelf) ShowOnly(PlayPanel);
+        if (ShopPanel.Exists() && ShopPanel.ActiveSelf) ShowOnly(PlayPanel);
         else if (!exit_bool)
         {
             ShowOnly(ExitPanel);
@@ -53,6 +53,6 @@ public sealed class ExitScript2 : Component
 
     private static void Show(SceneObject? panel, bool visible)
     {
-        if (panel.Exists()) panel!.SetActive(visible);
+        if (panel.Exists()) panel.SetActive(visible);
     }
 }

@@ -14,6 +14,6 @@ public sealed class NamesGame : Component
 
     public void GetName(string nameGame)
     {
-        if (textGame.Exists()) textGame!.Value = nameGame;
+        if (textGame.Exists()) textGame.Value = nameGame;
     }
 }

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Services.Ads;
-using Game.Shell.Menu;
+using Game.Shell.Flow;
 
 namespace Game.Shell.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Shell.Menu;
+using Game.Shell.Flow;
 
 namespace Game.Shell.Scenes;
 

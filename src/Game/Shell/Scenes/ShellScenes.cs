@@ -1,5 +1,5 @@
 using Engine.Core;
-
+using Game.Shell.Flow;
 namespace Game.Shell.Scenes;
 
 /// <summary>Registers the shell's scenes by name.</summary>
@@ -8,7 +8,7 @@ public static class ShellScenes
     public static void Register(World world)
     {
         world.Scenes.Register(SceneTable.InitScene, InitScene.Build);
-        world.Scenes.Register(SceneTable.MainMenu, Menu.MainMenuScene.Build);
+        world.Scenes.Register(SceneTable.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneTable.Level0, Level0Scene.Build);
     }
 }

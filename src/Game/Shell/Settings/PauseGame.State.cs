@@ -13,7 +13,7 @@ public sealed partial class PauseGame : Component
     public bool isPaused;
 
     /// <summary>True when the scene has an overlay and it is paused.</summary>
-    public static bool IsGamePaused => instance.Exists() && instance!.isPaused;
+    public static bool IsGamePaused => instance.Exists() && instance.isPaused;
 
     protected override void OnCreate() => instance = this;
 }

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Bowman;
 

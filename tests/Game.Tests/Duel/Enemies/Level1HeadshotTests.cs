@@ -4,9 +4,8 @@ using Game.Core;
 using Game.Duel.Enemies;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
-using Game.Duel.Player;
-using Game.Duel.Projectiles;
 using Game.Tests.Duel.Player;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Enemies;
 

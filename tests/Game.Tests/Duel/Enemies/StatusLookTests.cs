@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Duel.Enemies;
 using Game.Duel.Feedback;
 using Game.Duel.Projectiles;
 using Game.Tests.Duel.Projectiles;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Enemies;
 

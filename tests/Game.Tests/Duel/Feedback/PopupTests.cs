@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Duel.Feedback;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Feedback;
 

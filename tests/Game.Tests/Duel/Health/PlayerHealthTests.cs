@@ -6,6 +6,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Player.Health;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Health;
 

@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Storage;
 using Game.Core;
-using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Tests.Core;

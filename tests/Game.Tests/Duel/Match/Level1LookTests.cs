@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Game.Duel.Match;
 using Game.Tests.Duel.Player;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Match;
 

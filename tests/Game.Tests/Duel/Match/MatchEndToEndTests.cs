@@ -4,8 +4,8 @@ using Game.Core;
 using Game.Duel.Enemies;
 using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match;
-using Game.Duel.Player;
 using Game.Tests.Duel.Player;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Match;
 

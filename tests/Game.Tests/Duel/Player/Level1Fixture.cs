@@ -4,10 +4,10 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Storage;
-using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Tests.Core;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Player;
 

@@ -8,6 +8,8 @@ using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Shell.Settings;
 using Game.Tests.Core;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Player;
 
@@ -108,13 +110,13 @@ public class StandAloneBowTests
     [Fact]
     public void The_simple_bow_counts_nothing_and_ignores_presses_on_the_interface()
     {
-        var scene = new Scene<PlayerBowShooting_0>(b => b.bullet = b.World.Resources.Load<Template>(PlayerArrowTemplates.ArrowKey(0)));
+        var scene = new Scene<PlayerBowShooting_0>(b => b.bullet = b.World.Resources.Load<Template>(ArrowResources.ArrowKey(0)));
         scene.Drag(new Vector2(3f, 1f));
         Assert.Equal(1, scene.Arrows());
         Assert.Equal(0, Player_statistics.arrows_count);
 
         var covered = new Scene<PlayerBowShooting_0>(
-            b => b.bullet = b.World.Resources.Load<Template>(PlayerArrowTemplates.ArrowKey(0)), buttonOverEverything: true);
+            b => b.bullet = b.World.Resources.Load<Template>(ArrowResources.ArrowKey(0)), buttonOverEverything: true);
         covered.Drag(new Vector2(3f, 1f));
         Assert.Equal(0, covered.Arrows());
     }
@@ -122,7 +124,7 @@ public class StandAloneBowTests
     [Fact]
     public void The_simple_bow_skips_a_step_that_only_lengthens_the_drag()
     {
-        var scene = new Scene<PlayerBowShooting_0>(b => b.bullet = b.World.Resources.Load<Template>(PlayerArrowTemplates.ArrowKey(0)));
+        var scene = new Scene<PlayerBowShooting_0>(b => b.bullet = b.World.Resources.Load<Template>(ArrowResources.ArrowKey(0)));
         var bow = scene.Bow;
         bow.RotateAimingBlog(new Vector2(0, 0), new Vector2(-1f, 0f));
         Assert.Equal(142f, bow.power, 2);

@@ -4,6 +4,8 @@ using Engine.Physics;
 using Game.Core;
 using Game.Duel.Enemies;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Projectiles;
 

@@ -10,6 +10,8 @@ using Game.Duel.Enemies;
 using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Projectiles;
 

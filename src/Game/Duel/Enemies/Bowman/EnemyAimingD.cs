@@ -60,13 +60,11 @@ public sealed class EnemyAimingD : Component
     public float hand_dead_height = -0.76f;
 
     private SpriteRenderer? heldArrowSprite;
-    private RigidBody? pendingBody;
-    private Vector2 pendingForce;
 
     protected override void OnStart()
     {
         k = RigRatio;
-        heldArrowSprite = arrow.Exists() ? arrow!.GetComponent<SpriteRenderer>() : null;
+        heldArrowSprite = arrow.Exists() ? arrow.GetComponent<SpriteRenderer>() : null;
         target = SingleGameController_1.Live?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
@@ -133,7 +131,7 @@ public sealed class EnemyAimingD : Component
         if (!arrow.Exists()) return Transform.Position2D;
         var saved = R_arm.Rotation;
         R_arm.Rotation = ZRotation(a - 90f);
-        var p = arrow!.Transform.Position2D;
+        var p = arrow.Transform.Position2D;
         R_arm.Rotation = saved;
         return p;
     }
@@ -183,11 +181,11 @@ public sealed class EnemyAimingD : Component
         power += GetPowerOffset();
         if (bullet != null)
         {
-            var from = arrow.Exists() ? arrow!.Transform : Transform;
+            var from = arrow.Exists() ? arrow.Transform : Transform;
             var shot = World.Spawn(bullet, from.Position, from.Rotation);
             // The new arrow joins the simulation with the next step; its push is added then, once.
-            pendingBody = shot.GetComponent<RigidBody>();
-            pendingForce = new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power;
+            shot.GetComponent<RigidBody>()?.AddForceLater(
+                new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power, PushTime.NextStep);
         }
         else World.Log.Warn($"{this}: no arrow template to shoot");
         if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
@@ -204,14 +202,7 @@ public sealed class EnemyAimingD : Component
     {
         if (!arrow.Exists()) return;
         if (heldArrowSprite != null) heldArrowSprite.Enabled = shown;
-        else arrow!.SetActive(shown);
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (pendingBody == null) return;
-        if (pendingBody.Exists()) pendingBody.AddForce(pendingForce);
-        pendingBody = null;
+        else arrow.SetActive(shown);
     }
 
     /// <summary>The speed error of one shot.</summary>
@@ -266,7 +257,7 @@ public sealed class EnemyAimingD : Component
 
     public void ReleaseArrow()
     {
-        if (arrow.Exists()) Drop(arrow!, R_arm_part);
+        if (arrow.Exists()) Drop(arrow, R_arm_part);
     }
 
     private void Drop(SceneObject held, Transform hand)

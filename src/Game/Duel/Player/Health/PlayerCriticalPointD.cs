@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -24,7 +25,7 @@ public sealed class PlayerCriticalPointD : Component
     public void TakeHit(Transform blade, float arrow_z, float damage)
     {
         if (!Health()) return;
-        hp!.TakeZoneDamage(damage_multiplier * damage);
+        hp.TakeZoneDamage(damage_multiplier * damage);
         hp.PlayImpactSound(sound_type);
         SpawnBlood(blade.Position2D, arrow_z);
     }
@@ -33,14 +34,14 @@ public sealed class PlayerCriticalPointD : Component
     public void TakeHit(Vector2 point, float arrow_z)
     {
         if (!Health()) return;
-        hp!.TakeZoneDamage(SwordDamage);
+        hp.TakeZoneDamage(SwordDamage);
         hp.PlayImpactSound(sound_type);
         SpawnBlood(point, arrow_z);
     }
 
     public void TakeExplosionDamage()
     {
-        if (Health() && !hp!.isDead) hp.Dead();
+        if (Health() && !hp.isDead) hp.Dead();
         CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
     }
 
@@ -68,6 +69,7 @@ public sealed class PlayerCriticalPointD : Component
         blood.Transform.SetParent(Transform, true);
     }
 
+    [MemberNotNullWhen(true, nameof(hp))]
     private bool Health()
     {
         if (hp.Exists()) return true;

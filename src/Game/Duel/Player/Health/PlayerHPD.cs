@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
 
 namespace Game.Duel.Player.Health;
 
@@ -67,11 +68,11 @@ public sealed class PlayerHPD : Component
         // Set first: the steps below reach the match and the weapons, which must see a dead player.
         isDead = true;
         foreach (var b in rgd_bodies)
-            if (b.Exists()) b!.Kind = BodyKind.Dynamic;
-        if (body_rgd.Exists()) body_rgd!.Kind = BodyKind.Dynamic;
+            if (b.Exists()) b.Kind = BodyKind.Dynamic;
+        if (body_rgd.Exists()) body_rgd.Kind = BodyKind.Dynamic;
         if (player_weapon_controller.Exists())
         {
-            player_weapon_controller!.KillPlayer();
+            player_weapon_controller.KillPlayer();
             var match = SingleGameController_1.Live;
             if (match != null) match.PlayerDead();
             else World.Log.Warn($"{this}: the player died outside a match");
@@ -82,7 +83,7 @@ public sealed class PlayerHPD : Component
 
     public void KillHelmet()
     {
-        if (helmet.Exists()) helmet!.ReleseHelmet();
+        if (helmet.Exists()) helmet.ReleseHelmet();
     }
 
     public void AddHealth(int value)
