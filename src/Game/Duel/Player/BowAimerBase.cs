@@ -122,7 +122,7 @@ public abstract class BowAimerBase : Component
         L_arm.Angle = pose.LeftArmAngle;
         bow.LocalAngle = pose.BowLocalAngle;
         directionVector = aim.Shot;
-        var tips = AimTips.instance;
+        var tips = AimTips.Live(World);
         if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, arrow.Transform.Position);
     }
 

@@ -117,7 +117,7 @@ public sealed partial class ArrowControllerD
         if (!isPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp.IsFrozen)
             return push;
         if (isPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
-        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
+        if (blade.Exists()) Effects.Live(World)?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
         return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 

@@ -65,7 +65,7 @@ public sealed class EnemyAimingD : Component
     {
         k = RigRatio;
         heldArrowSprite = arrow.Exists() ? arrow.GetComponent<SpriteRenderer>() : null;
-        target = SingleGameController_1.Live?.player?.Transform;
+        target = SingleGameController_1.Live(World)?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
         if (bowstring != null)
@@ -79,7 +79,7 @@ public sealed class EnemyAimingD : Component
 
     public void StartShooting()
     {
-        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        if (SingleGameController_1.PlayerIsDead(World) || is_Dead || is_frozen) return;
         time_between_shots = World.Random.Range(minShotDelay, maxShotDelay);
         CallLater(nameof(FindAngleAndPower), World.Random.Range(1f, 2f));
     }
@@ -176,7 +176,7 @@ public sealed class EnemyAimingD : Component
 
     public void LaunchingArrow()
     {
-        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        if (SingleGameController_1.PlayerIsDead(World) || is_Dead || is_frozen) return;
         ShowHeldArrow(false);
         power += GetPowerOffset();
         if (bullet != null)
