@@ -42,6 +42,15 @@ public sealed class SmokeRunTests : IDisposable
     }
 
     [Fact]
+    public void APlainRunWithoutADisplaySaysHowToRunOffscreenAndExits()
+    {
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("error: no display to open the game's window on; to run offscreen pass --frames N (with --screenshot PATH to see a frame)", result.Errors.Trim());
+        Assert.DoesNotContain("scene", result.Output);
+    }
+
+    [Fact]
     public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
     {
         // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.
