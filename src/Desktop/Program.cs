@@ -9,17 +9,13 @@ internal static class Program
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null) return Fail(error + Environment.NewLine + LaunchOptions.Usage);
 
+        // Everything the run reads or writes is checked before its first frame.
+        if (SmokeOutputs.Check(options) is { } badOutput) return Fail(badOutput);
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            string json;
-            try { json = File.ReadAllText(options.InputPath); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return Fail($"cannot read the input script '{options.InputPath}': {ex.Message}");
-            }
-            script = InputScript.Parse(json, out error);
-            if (script == null) return Fail($"input script '{options.InputPath}': {error}");
+            script = InputScript.Read(options.InputPath, out error);
+            if (script == null) return Fail(error);
             if (script.LastFrame > options.Frames)
                 Console.Out.WriteLine($"warning: the input script runs to frame {script.LastFrame}; events after frame {options.Frames} are not played");
         }

@@ -31,14 +31,53 @@ public sealed class SmokeRunTests : IDisposable
         Assert.Contains("error: " + message, result.Errors);
     }
 
-    [Fact]
-    public void AnOutputThatCannotBeWrittenFailsTheRun()
+    [Theory]
+    [InlineData("device", "cannot read the input script '/dev/zero': it is a device, not a regular file")]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("folder", "cannot read the input script")]
+    [InlineData("too large", "has 16777217 bytes; at most 16 MB are read")]
+    [InlineData("dump under a file", "cannot write the state to")]
+    [InlineData("picture is a folder", "cannot write the picture to")]
+    [InlineData("dump over the script", "the state would be written over the input script")]
+    public void ABadInputOrOutputFileStopsTheRunWithOneLineBeforeAnyFrame(string fault, string message)
     {
-        File.WriteAllText(Path.Combine(folder, "file"), "");
-        // A folder of that name cannot be made where a file already is.
-        var result = DesktopProcess.Run("--scene", Game.Art.Scenes.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
-        Assert.Equal(1, result.ExitCode);
-        Assert.Contains("error: could not write the smoke run's output", result.Errors);
+        var script = TempFile("script.json", "[]");
+        string[] args = fault switch
+        {
+            "device" => ["--input", "/dev/zero"],
+            "pipe" => ["--input", Fifo()],
+            "folder" => ["--input", folder],
+            "too large" => ["--input", LargeFile()],
+            "dump under a file" => ["--dump", Path.Combine(script, "state.json")],
+            "picture is a folder" => ["--screenshot", folder],
+            "dump over the script" => ["--input", script, "--dump", script],
+            _ => throw new ArgumentException(fault),
+        };
+        var result = DesktopProcess.Run(["--frames", "5", .. args]);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain("first frame drawn", result.Output);
+        Assert.Equal("[]", File.ReadAllText(script));
+    }
+
+    /// <summary>A named pipe that nobody writes to: opening it to read would wait for ever.</summary>
+    private string Fifo()
+    {
+        var path = TempFile("script.fifo");
+        using var make = System.Diagnostics.Process.Start("mkfifo", [path]);
+        make.WaitForExit();
+        return path;
+    }
+
+    private string LargeFile()
+    {
+        var path = TempFile("large.json");
+        using var file = File.Create(path);
+        file.SetLength(16 * 1024 * 1024 + 1);
+        return path;
     }
 
     [Fact]
