@@ -133,7 +133,9 @@ public sealed class SmokeRunTests : IDisposable
         Assert.True(colours.Count > 20, $"the picture has only {colours.Count} colours: blank");
 
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
+        // A run opened away from the first scene has run the start-up scene for one frame before its own.
+        int startUpFrames = scene.Length == 0 ? 0 : 1;
+        Assert.Equal(12 + startUpFrames, state.RootElement.GetProperty("frame").GetInt32());
         var loaded = state.RootElement.GetProperty("scene").GetString();
         // The first scene may already have moved the game on to the next one.
         if (scene.Length > 0) Assert.Equal(scene, loaded);
