@@ -18,5 +18,6 @@ public static class GameSetup
         Duel.Scenes.FeedbackTemplates.RegisterPopups(world);
         Shell.Scenes.ShellScenes.Register(world);
         Duel.Scenes.Level1Scene.Register(world);
+        BoardGame.Scenes.MenuScene.Register(world);
     }
 }

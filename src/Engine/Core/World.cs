@@ -63,11 +63,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new Resources(this);
-        Current = this;
     }
-
-    /// <summary>The world most recently created or stepped; for static helpers that the game calls without a component.</summary>
-    public static World? Current { get; private set; }
 
     public GameLog Log { get; }
     public IRandomSource Random { get; set; }
@@ -300,7 +296,6 @@ public sealed class World
     /// <summary>Advances the world by one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
-        Current = this;
         Clock.Advance(realDelta);
 
         Input.Snapshot();
@@ -336,6 +331,7 @@ public sealed class World
         Tweens.Update();
         Animators.Update();
         Lifecycle.RunAfterFrame();
+        Physics.Pushes.DeliverEndOfFrame();
         Flush();
         Routines.RunEndOfFrame();
         Flush();

@@ -46,6 +46,8 @@ public sealed partial class PhysicsWorld
 
     internal AetherWorld Aether => aether;
 
+    internal DeferredPushes Pushes { get; } = new();
+
     public Vector2 Gravity
     {
         get => aether.Gravity.ToNumerics();
@@ -83,6 +85,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         Sync();
+        Pushes.DeliverNextStep();
         PrepareBodies(dt);
         aether.Step(dt);
         WritePoses();

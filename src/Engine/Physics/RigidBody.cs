@@ -159,6 +159,12 @@ public sealed class RigidBody : Component
         Aether!.ApplyForce(force.ToAether());
     }
 
+    /// <summary>
+    /// A force for one step added later: at the next simulation step (for a body made this frame) or at the
+    /// end of the frame (after what the frame's hooks do to the body).
+    /// </summary>
+    public void AddForceLater(Vector2 force, PushTime when) => World.Physics.Pushes.Add(this, force, when);
+
     /// <summary>A force for one step applied at a world point, which also turns the body.</summary>
     public void AddForceAtPoint(Vector2 force, Vector2 point)
     {

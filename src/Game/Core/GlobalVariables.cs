@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game.Core;
 
 /// <summary>
@@ -24,7 +26,7 @@ public static class GlobalVariables
     public static bool is_exit_or_reload;
 
     /// <summary>True only when the stored integer is exactly 1 (a missing key reads 0).</summary>
-    public static bool GetBool(string key) => GameStore.Store.GetInt(key) == 1;
+    public static bool GetBool(IKeyValueStore store, string key) => store.GetInt(key) == 1;
 
-    public static void SetBool(string key, bool state) => GameStore.Store.SetInt(key, state ? 1 : 0);
+    public static void SetBool(IKeyValueStore store, string key, bool state) => store.SetInt(key, state ? 1 : 0);
 }

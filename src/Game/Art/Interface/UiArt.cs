@@ -17,6 +17,15 @@ public sealed class UiArt
 
     public Sprite DarkPanel => Art.Get("panel", 1, PanelArt.DarkPanel);
 
+    /// <summary>A language flag by code; the six codes have a stable slot each, other codes share a grey cloth.</summary>
+    public Sprite Flag(string code)
+    {
+        int id = Array.IndexOf(FlagCodes, code);
+        return id < 0 ? Art.Get("flag", -1, () => FlagArt.Paint("")) : Art.Get("flag", id, () => FlagArt.Paint(code));
+    }
+
+    private static readonly string[] FlagCodes = ["EN", "ES", "FR", "DE", "IT", "PT"];
+
     public Sprite SlotFrame => Art.Get("slot_frame", 0, PanelArt.SlotFrame);
 
     public Sprite ProgressTrack => Art.Get("progress", 0, PanelArt.ProgressTrack);

@@ -43,8 +43,8 @@ public sealed class E_hp : Component
     public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
     {
         if (blade.Object.Tag == HitTags.Arrow) CheackArrowHit(body_part, damage);
-        SoundEffects.Live?.PlayImpactSound(body_part.Object.Name);
-        if (damage_type != damage_types.ice && !IsFrozen) Effects.Live?.SpawnBlood(body_part, blade, arrow_z);
+        SoundEffects.Live(World)?.PlayImpactSound(body_part.Object.Name);
+        if (damage_type != damage_types.ice && !IsFrozen) Effects.Live(World)?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return;
 
         if (enemy_type == types_of_enemies.quivan && GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.miss_offset = true;
@@ -64,7 +64,7 @@ public sealed class E_hp : Component
         {
             Player_statistics.ArrowHit(true, true, true);
             var p = b_part.Position2D;
-            Effects.Live?.ShowHeadShotEffect(new Vector2(p.X - 3f, p.Y + 1f));
+            Effects.Live(World)?.ShowHeadShotEffect(new Vector2(p.X - 3f, p.Y + 1f));
             if (e_dead.Exists()) e_dead.is_headshoted = true;
         }
         else if (head) Player_statistics.ArrowHit(true, true, IsFrozen);
@@ -99,7 +99,7 @@ public sealed class E_hp : Component
     {
         if (current_state == states.on_fire) return;
         BurnEnemy();
-        var effects = Effects.Live;
+        var effects = Effects.Live(World);
         if (effects != null && effects.instantly_burn_fire != null && body_trs.Exists())
             effects.Pool.Take(World, effects.instantly_burn_fire, body_trs.Position, body_trs.Rotation, body_trs);
     }
@@ -111,7 +111,7 @@ public sealed class E_hp : Component
         if (anim != null) anim.Enabled = false;
         if (GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.is_frozen = true;
         ShowBodySprites(frozen: true);
-        SoundEffects.Live?.PlayFreezeSound();
+        SoundEffects.Live(World)?.PlayFreezeSound();
     }
 
     public void UnFreezeEnemy()
@@ -140,7 +140,7 @@ public sealed class E_hp : Component
         if (isDead || current_state == states.poisoned) return;
         current_state = states.poisoned;
         poisoning_time = ElementSettings.Current(World).poison_damage_duration;
-        var effects = Effects.Live;
+        var effects = Effects.Live(World);
         if (effects != null && effects.poison_effect != null && body_trs.Exists())
             poison = effects.Pool.Take(World, effects.poison_effect, body_trs.Position, body_trs.Rotation, body_trs);
     }
@@ -216,7 +216,7 @@ public sealed class E_hp : Component
 
     private void ShowBodySprites(bool frozen)
     {
-        var effects = Effects.Live;
+        var effects = Effects.Live(World);
         if (effects == null) return;
         var set = frozen ? effects.ice_body_sprites : effects.body_sprites;
         for (int i = 0; i < body_sprites.Length; i++)

@@ -49,15 +49,6 @@ public abstract class BowAimerBase : Component
 
     public const int StringSortingOrder = 3;
 
-    private readonly PendingPush[] pendingPushes = new PendingPush[8];
-    private int pendingCount;
-
-    private struct PendingPush
-    {
-        public RigidBody Body;
-        public Vector2 Force;
-    }
-
     /// <summary>Names of the delayed calls that drop the bow and the arrow after death.</summary>
     protected abstract string ReleaseBowCall { get; }
     protected abstract string ReleaseArrowCall { get; }
@@ -131,7 +122,7 @@ public abstract class BowAimerBase : Component
         L_arm.Angle = pose.LeftArmAngle;
         bow.LocalAngle = pose.BowLocalAngle;
         directionVector = aim.Shot;
-        var tips = AimTips.instance;
+        var tips = AimTips.Live(World);
         if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, arrow.Transform.Position);
     }
 
@@ -158,29 +149,8 @@ public abstract class BowAimerBase : Component
         bulletInstance = shot;
         var body = shot.GetComponent<RigidBody>();
         if (body == null) World.Log.Error($"{this}: arrow '{template.Name}' has no rigid body; it cannot fly");
-        else QueuePush(body, push);
+        else body.AddForceLater(push, PushTime.NextStep);
         return shot;
-    }
-
-    private void QueuePush(RigidBody body, Vector2 push)
-    {
-        if (pendingCount == pendingPushes.Length)
-        {
-            World.Log.Warn($"{this}: more arrows released in one frame than can be pushed; one drops");
-            return;
-        }
-        pendingPushes[pendingCount++] = new PendingPush { Body = body, Force = push };
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        for (int i = 0; i < pendingCount; i++)
-        {
-            ref var p = ref pendingPushes[i];
-            if (p.Body.Exists()) p.Body.AddForce(p.Force);
-            p.Body = null!;
-        }
-        pendingCount = 0;
     }
 
     protected void PlayLaunchSound()

@@ -85,9 +85,8 @@ public sealed partial class ArrowControllerD : Component
         if (explosion != null) World.Spawn(explosion, new Vector3(x, y, 0f), Transform.Rotation);
         else World.Log.Warn($"{this}: explosive projectile without an explosion template");
         isStack = true;
-        // The projectile is gone at the end of the frame: a push it owes never arrives.
+        // The projectile is gone at the end of the frame: it pushes nothing more.
         exploded = true;
-        pushBody = null;
         World.Destroy(Object);
     }
 

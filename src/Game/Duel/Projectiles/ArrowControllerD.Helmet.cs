@@ -29,13 +29,13 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
-        QueuePush(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity, h.Transform.Object.Name, false, armour: true);
+        PushArmour(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;
             rgb.AddTorque(spin);
         }
-        Effects.Live?.SpawnSparks(new Vector3(h.Point, 0f));
+        Effects.Live(World)?.SpawnSparks(new Vector3(h.Point, 0f));
         World.Destroy(Object, BouncedLifetime);
     }
 }

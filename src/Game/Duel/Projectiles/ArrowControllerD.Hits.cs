@@ -100,55 +100,32 @@ public sealed partial class ArrowControllerD
 
     private float FlightAngle() => rgb?.Rotation ?? Transform.Angle;
 
-    // The one push a projectile can owe: it sticks or bounces only once.
-    private RigidBody? pushBody;
-    private Vector2 pushForce;
-    private string pushName = "";
-    private bool pushIsPlayer, pushIsArmour;
     private bool exploded;
 
     /// <summary>
-    /// Pushes the struck body once, after the frame in which the hit was resolved, so a lethal hit has
-    /// already made it a ragdoll. Held in fields rather than a routine, so hits make no garbage.
+    /// Pushes the struck body once, at the end of the frame in which the hit was resolved, so a lethal hit
+    /// has already made it a ragdoll. A spear pushes harder (but not a frozen enemy) and bleeds.
     /// </summary>
-    public void TransferArrowImpact(RigidBody? body, Vector2 push, string struckName, bool isPlayer) =>
-        QueuePush(body, push, struckName, isPlayer, armour: false);
-
-    private void QueuePush(RigidBody? body, Vector2 push, string struckName, bool isPlayer, bool armour)
+    public void TransferArrowImpact(RigidBody? body, Vector2 push, string struckName, bool isPlayer)
     {
-        if (exploded) return;
-        pushBody = body;
-        pushForce = push;
-        pushName = struckName;
-        pushIsPlayer = isPlayer;
-        pushIsArmour = armour;
+        if (exploded || body == null) return;
+        body.AddForceLater(isSpear ? SpearFleshPush(body, push, struckName, isPlayer) : push, PushTime.EndOfFrame);
     }
 
-    protected override void OnAfterFrame()
+    private Vector2 SpearFleshPush(RigidBody body, Vector2 push, string struckName, bool isPlayer)
     {
-        var body = pushBody;
-        if (body == null) return;
-        pushBody = null;
-        if (!body.Exists()) return;
-        if (pushIsArmour) body.AddForce(isSpear ? pushForce * 2f : pushForce);
-        else DeliverFleshPush(body);
+        if (!isPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp.IsFrozen)
+            return push;
+        if (isPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
+        if (blade.Exists()) Effects.Live(World)?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
+        return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 
-    private void DeliverFleshPush(RigidBody body)
+    /// <summary>The armour's push (a helmet's body), twice as hard from a spear.</summary>
+    private void PushArmour(RigidBody? body, Vector2 push)
     {
-        if (!isSpear)
-        {
-            body.AddForce(pushForce);
-            return;
-        }
-        if (!pushIsPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp.IsFrozen)
-        {
-            body.AddForce(pushForce);
-            return;
-        }
-        body.AddForce(pushForce * (pushName == HitTags.BodyName ? 3f : 1.5f));
-        if (pushIsPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
-        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
+        if (exploded || body == null) return;
+        body.AddForceLater(isSpear ? push * 2f : push, PushTime.EndOfFrame);
     }
 
     // The armour half (shields, blocks, thrown axes) and the player's own hit zones plug in here.

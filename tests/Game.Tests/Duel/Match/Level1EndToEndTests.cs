@@ -20,7 +20,7 @@ public class Level1EndToEndTests
         store.SetInt("current_bow_id", 0);
         var world = new World(new WorldOptions { Seed = 21, Store = store });
         GameSetup.Configure(world);
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
         Assert.True(world.LoadSceneNow("level1"));
         var host = new HeadlessHost(world); // 60 frames a second, physics at 0.02 s
         host.RunFrames(3);

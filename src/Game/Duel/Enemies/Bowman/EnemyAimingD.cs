@@ -60,14 +60,12 @@ public sealed class EnemyAimingD : Component
     public float hand_dead_height = -0.76f;
 
     private SpriteRenderer? heldArrowSprite;
-    private RigidBody? pendingBody;
-    private Vector2 pendingForce;
 
     protected override void OnStart()
     {
         k = RigRatio;
         heldArrowSprite = arrow.Exists() ? arrow.GetComponent<SpriteRenderer>() : null;
-        target = SingleGameController_1.Live?.player?.Transform;
+        target = SingleGameController_1.Live(World)?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
         if (bowstring != null)
@@ -81,7 +79,7 @@ public sealed class EnemyAimingD : Component
 
     public void StartShooting()
     {
-        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        if (SingleGameController_1.PlayerIsDead(World) || is_Dead || is_frozen) return;
         time_between_shots = World.Random.Range(minShotDelay, maxShotDelay);
         CallLater(nameof(FindAngleAndPower), World.Random.Range(1f, 2f));
     }
@@ -178,7 +176,7 @@ public sealed class EnemyAimingD : Component
 
     public void LaunchingArrow()
     {
-        if (SingleGameController_1.PlayerIsDead || is_Dead || is_frozen) return;
+        if (SingleGameController_1.PlayerIsDead(World) || is_Dead || is_frozen) return;
         ShowHeldArrow(false);
         power += GetPowerOffset();
         if (bullet != null)
@@ -186,8 +184,8 @@ public sealed class EnemyAimingD : Component
             var from = arrow.Exists() ? arrow.Transform : Transform;
             var shot = World.Spawn(bullet, from.Position, from.Rotation);
             // The new arrow joins the simulation with the next step; its push is added then, once.
-            pendingBody = shot.GetComponent<RigidBody>();
-            pendingForce = new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power;
+            shot.GetComponent<RigidBody>()?.AddForceLater(
+                new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power, PushTime.NextStep);
         }
         else World.Log.Warn($"{this}: no arrow template to shoot");
         if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
@@ -205,13 +203,6 @@ public sealed class EnemyAimingD : Component
         if (!arrow.Exists()) return;
         if (heldArrowSprite != null) heldArrowSprite.Enabled = shown;
         else arrow.SetActive(shown);
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (pendingBody == null) return;
-        if (pendingBody.Exists()) pendingBody.AddForce(pendingForce);
-        pendingBody = null;
     }
 
     /// <summary>The speed error of one shot.</summary>
