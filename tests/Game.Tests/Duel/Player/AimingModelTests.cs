@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Duel.Bows;
 using Game.Duel.Player;
 
 namespace Game.Tests.Duel.Player;
