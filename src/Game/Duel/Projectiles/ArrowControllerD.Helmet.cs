@@ -29,7 +29,7 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
-        PushArmour(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
+        TransferArrowImpact(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {
             rgb.Velocity = Vector2.Zero;

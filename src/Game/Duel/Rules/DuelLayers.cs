@@ -17,4 +17,8 @@ public static class DuelLayers
     /// <summary>Arrows fly on a layer of their own that does not meet itself: they pass through each other anyway.</summary>
     public const int Arrow = 11;
     public const string ArrowName = "Arrows";
+
+    /// <summary>Pieces of a sliced block or shield: they fall to the ground and meet nothing else.</summary>
+    public const int NoCollide = 13;
+    public const string NoCollideName = "No_collide";
 }

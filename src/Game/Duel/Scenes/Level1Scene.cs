@@ -63,6 +63,8 @@ public static class Level1Scene
 
         PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
+        BlockTemplates.ConfigureLayer(world);
+        BlockTemplates.Tower(world);
         MatchSceneParts.Build(world);
     }
 

@@ -82,6 +82,7 @@ public static class MatchSceneParts
         {
             s.quivan = Shooting("quivan", arrow, -1, 0);
             s.quivan_with_helmet = Shooting("quivan_with_helmet", arrow, EnemyHelmetId, EnemyHelmetHits);
+            s.quivan_with_apple = BowmanShooter.Shooting("quivan_with_apple", arrow, BowmanMinShotDelay, BowmanMaxShotDelay, AppleParts.Carry);
             s.quivan_with_helmet_2 = Shooting("quivan_with_helmet_2", arrow, EnemyHelmet2Id, EnemyHelmet2Hits);
             s.quivan_with_helmet_3 = Shooting("quivan_with_helmet_3", arrow, EnemyHelmet3Id, EnemyHelmet3Hits);
         });
