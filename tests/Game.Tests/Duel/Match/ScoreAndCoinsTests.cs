@@ -45,7 +45,7 @@ public class ScoreAndCoinsTests
         Assert.Equal(["best_score=12", "b_qar=12", "b_qar_k=0", "-best_score"], m.Store.Writes);
         Assert.Equal(12, m.Score.BestScore);
         Assert.Equal("最高分: 12", m.Best.Value);
-        Assert.Equal(1, m.Reports);
+        Assert.Equal([12L], m.Reports);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class ScoreAndCoinsTests
         var m = new MatchFixture();
         Assert.Equal(["b_qar=0", "b_qar_k=0"], m.Store.Writes);
         Assert.Equal("最高分: 0", m.Best.Value);
-        Assert.Equal(0, m.Reports);
+        Assert.Empty(m.Reports);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class ScoreAndCoinsTests
         Assert.Equal(expected, m.Store.Keys);
         Assert.Equal(newBest ? score : best, store.GetInt("b_qar") + store.GetInt("b_qar_k"));
         Assert.Equal(newBest ? "最佳: " + score : "最高分: " + best, m.Best.Value);
-        Assert.Equal(newBest ? 1 : 0, m.Reports);
+        Assert.Equal(newBest ? [(long)score] : [], m.Reports);
         Assert.Equal(newBest, m.Score.IsCallPending(nameof(ScoreController.ShowShareButton)));
         Assert.Equal("分数: " + score, m.PanelScore.Value);
         Assert.Equal(125, store.GetInt("money_count"));
