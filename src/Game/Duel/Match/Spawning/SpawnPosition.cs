@@ -23,6 +23,9 @@ public static class SpawnPosition
     public static float min_x_pos, max_x_pos, min_y_pos, max_y_pos;
     public static Vector2 spawn_pos, previous_pos;
 
+    /// <summary>The spawn points carry over from match to match within a run; a new run starts from none.</summary>
+    internal static void ResetForNewRun() => spawn_pos = previous_pos = default;
+
     public static void Init(World world)
     {
         min_x_pos = 0f;
