@@ -19,5 +19,6 @@ public static class GameSetup
         Shell.Scenes.ShellScenes.Register(world);
         Duel.Scenes.Level1Scene.Register(world);
         BoardGame.Scenes.MenuScene.Register(world);
+        BoardGame.Scenes.MatchInterface.Register(world);
     }
 }
