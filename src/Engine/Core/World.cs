@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
+using Engine.Physics3D;
 using Engine.Platform;
 using Engine.Randomness;
 using Engine.Rendering;
@@ -56,16 +57,13 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Physics3D = new Physics3DWorld();
         Rendering = new RenderRegistry();
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
         Animators = new AnimatorSystem(this);
         Resources = new Resources(this);
-        Current = this;
     }
-
-    /// <summary>The world most recently created or stepped; for static helpers that the game calls without a component.</summary>
-    public static World? Current { get; private set; }
 
     public GameLog Log { get; }
     public IRandomSource Random { get; set; }
@@ -79,6 +77,8 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>3D rigid bodies, stepped with the 2D physics.</summary>
+    public Physics3DWorld Physics3D { get; }
     public RenderRegistry Rendering { get; }
     public UiSystem Ui { get; }
     public TweenRunner Tweens { get; }
@@ -296,7 +296,6 @@ public sealed class World
     /// <summary>Advances the world by one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
-        Current = this;
         Clock.Advance(realDelta);
 
         Input.Snapshot();
@@ -319,6 +318,7 @@ public sealed class World
                 {
                     Lifecycle.RunPhysicsStep();
                     Physics.Step(step);
+                    Physics3D.Step(step);
                 }
                 finally { Clock.InPhysicsStep = false; }
             }

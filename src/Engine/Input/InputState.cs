@@ -24,7 +24,10 @@ public sealed class InputState
     }
 
     private readonly List<Contact> contacts = new();
+    // The newest contact of each device key: an older one of the same key may still be reporting its release.
+    private readonly Dictionary<int, Contact> newest = new();
     private readonly Stack<Contact> pool = new();
+    private readonly FingerIds fingerIds = new();
     private readonly List<Touch> touches = new();
     private readonly HashSet<int> consumedFingers = new();
     private bool backQueued, secondaryQueued;
@@ -67,6 +70,7 @@ public sealed class InputState
         c.Key = key; c.FingerId = -1; c.Position = position; c.LastReported = position;
         c.Began = true; c.Released = false; c.Cancelled = false; c.Reported = false; c.ReleasedAt = null;
         contacts.Add(c);
+        newest[key] = c;
     }
 
     public void Move(int key, Vector2 position)
@@ -104,16 +108,15 @@ public sealed class InputState
     /// <summary>Builds this frame's touches from the contacts reported since the last snapshot.</summary>
     public void Snapshot()
     {
-        // Contacts that ended last frame leave now, freeing their finger ids.
-        for (int i = contacts.Count - 1; i >= 0; i--)
+        // Contacts that ended last frame leave now, freeing their finger ids; the others keep their order.
+        int kept = 0;
+        for (int i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
-            if (c.Reported && (c.Released || c.Cancelled))
-            {
-                contacts.RemoveAt(i);
-                pool.Push(c);
-            }
+            if (c.Reported && (c.Released || c.Cancelled)) Leave(c);
+            else contacts[kept++] = c;
         }
+        contacts.RemoveRange(kept, contacts.Count - kept);
         touches.Clear();
         consumedFingers.Clear();
         PointerPressed = PointerReleased = false;
@@ -124,7 +127,7 @@ public sealed class InputState
             TouchPhase phase;
             if (c.Began)
             {
-                c.FingerId = LowestFreeId();
+                c.FingerId = fingerIds.Take();
                 c.Began = false;
                 phase = TouchPhase.Began;
                 c.LastReported = c.Position;
@@ -153,27 +156,26 @@ public sealed class InputState
             }
         }
         PointerHeld = pointerSeen && !PointerReleased;
-        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        // Contacts are kept in the order they began, which is finger order unless a lower id was handed out again.
+        if (!InFingerOrder()) touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
 
         BackPressed = backQueued; backQueued = false;
         SecondaryPressed = secondaryQueued; secondaryQueued = false;
         WheelDelta = wheelQueued; wheelQueued = 0f;
     }
 
-    private int LowestFreeId()
+    private void Leave(Contact c)
     {
-        for (int id = 0; ; id++)
-        {
-            bool taken = false;
-            foreach (var c in contacts) if (c.FingerId == id) { taken = true; break; }
-            if (!taken) return id;
-        }
+        fingerIds.Free(c.FingerId);
+        if (newest.TryGetValue(c.Key, out var latest) && latest == c) newest.Remove(c.Key);
+        pool.Push(c);
     }
 
-    private Contact? Find(int key)
+    private bool InFingerOrder()
     {
-        // The newest contact for a key: an old one may still be reporting its release.
-        for (int i = contacts.Count - 1; i >= 0; i--) if (contacts[i].Key == key) return contacts[i];
-        return null;
+        for (int i = 1; i < touches.Count; i++) if (touches[i - 1].FingerId > touches[i].FingerId) return false;
+        return true;
     }
+
+    private Contact? Find(int key) => newest.TryGetValue(key, out var c) ? c : null;
 }

@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game.Core;
 
 /// <summary>
@@ -31,9 +33,8 @@ public static class Player_statistics
     public static int best_score;
 
     /// <summary>Loads the lifetime totals and the best score (run once at start-up).</summary>
-    public static void Initialize()
+    public static void Initialize(IKeyValueStore store)
     {
-        var store = GameStore.Store;
         total_headshots_count = store.GetInt(StoredKeys.TotalHeadshotsCount);
         total_headshots_combo = store.GetInt(StoredKeys.TotalHeadshotsCombo);
         total_apples_count = store.GetInt(StoredKeys.TotalApplesCount);
@@ -43,7 +44,16 @@ public static class Player_statistics
         total_kills = store.GetInt(StoredKeys.TotalKills);
         total_deaths = store.GetInt(StoredKeys.TotalDeaths);
         total_money_earned = store.GetInt(StoredKeys.TotalMoneyEarned);
-        best_score = GetBestScore();
+        best_score = GetBestScore(store);
+    }
+
+    /// <summary>Everything at 0, as a run has it before the store is read.</summary>
+    internal static void ResetForNewRun()
+    {
+        ResetStatistics();
+        total_headshots_count = total_headshots_combo = total_apples_count = total_arrows_count = 0;
+        total_number_of_hits = total_accuracy = total_kills = total_deaths = 0;
+        total_money_earned = best_score = 0;
     }
 
     /// <summary>Clears the six match counters at the start of a match.</summary>
@@ -82,7 +92,7 @@ public static class Player_statistics
     }
 
     /// <summary>Adds the finished match to the totals with <paramref name="m"/> coins earned, then saves them.</summary>
-    public static void SetTotalValues(int m, int b_s)
+    public static void SetTotalValues(IKeyValueStore store, int m, int b_s)
     {
         total_headshots_count += headshots_count;
         total_apples_count += apples_count;
@@ -93,12 +103,11 @@ public static class Player_statistics
         total_deaths += 1;
         total_money_earned += m;
         best_score = b_s;
-        SaveTotalValues();
+        SaveTotalValues(store);
     }
 
-    public static void SaveTotalValues()
+    public static void SaveTotalValues(IKeyValueStore store)
     {
-        var store = GameStore.Store;
         store.SetInt(StoredKeys.TotalHeadshotsCount, total_headshots_count);
         store.SetInt(StoredKeys.TotalHeadshotsCombo, total_headshots_combo);
         store.SetInt(StoredKeys.TotalApplesCount, total_apples_count);
@@ -110,13 +119,13 @@ public static class Player_statistics
         store.SetInt(StoredKeys.TotalMoneyEarned, total_money_earned);
     }
 
-    public static void AddTotalMoney(int m)
+    public static void AddTotalMoney(IKeyValueStore store, int m)
     {
         total_money_earned += m;
-        SaveTotalMoney();
+        SaveTotalMoney(store);
     }
 
-    public static void SaveTotalMoney() => GameStore.Store.SetInt(StoredKeys.TotalMoneyEarned, total_money_earned);
+    public static void SaveTotalMoney(IKeyValueStore store) => store.SetInt(StoredKeys.TotalMoneyEarned, total_money_earned);
 
     /// <summary>The match accuracy in whole percent.</summary>
     public static int GetAccuracy() => Accuracy(number_of_hits, arrows_count);
@@ -132,9 +141,8 @@ public static class Player_statistics
     /// The best score: the two stored halves when the pair exists, else the older single key, else 0.
     /// Reading never writes; the match's score keeper takes the older key over.
     /// </summary>
-    public static int GetBestScore()
+    public static int GetBestScore(IKeyValueStore store)
     {
-        var store = GameStore.Store;
         if (store.HasKey(StoredKeys.BestScoreFirst))
             return unchecked(store.GetInt(StoredKeys.BestScoreFirst) + store.GetInt(StoredKeys.BestScoreSecond));
         if (store.HasKey(StoredKeys.LegacyBestScore)) return store.GetInt(StoredKeys.LegacyBestScore);

@@ -5,12 +5,21 @@ namespace Engine.Tests.Core;
 
 public class SingletonTests
 {
+    private sealed class Manager : Component
+    {
+        public static Manager? Instance;
+        protected internal override void OnCreate()
+        {
+            if (Singleton.Claim(this, Instance, SingletonRule.NewestWins)) Instance = this;
+        }
+    }
+
     private sealed class RunWide : Component
     {
         public static RunWide? Instance;
         protected internal override void OnCreate()
         {
-            if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: true)) Instance = this;
+            if (Singleton.Claim(this, Instance, SingletonRule.FirstCopyWins, keepAcrossScenes: true)) Instance = this;
         }
     }
 
@@ -46,6 +55,19 @@ public class SingletonTests
 
         world.Destroy(RunWide.Instance!.Object);
         new HeadlessHost(world).Step();
-        Assert.Null(Singleton.Alive(RunWide.Instance));
+        Assert.Null(Singleton.Alive(RunWide.Instance, world));
+    }
+
+    [Fact]
+    public void Under_newest_wins_each_copy_takes_over_and_the_earlier_one_stays_in_its_scene()
+    {
+        Manager.Instance = null;
+        var world = new World();
+        var first = world.CreateObject("manager").AddComponent<Manager>();
+        var second = world.CreateObject("manager").AddComponent<Manager>();
+        new HeadlessHost(world).Step();
+
+        Assert.Same(second, Singleton.Alive(Manager.Instance, world));
+        Assert.True(first.Exists());
     }
 }

@@ -18,9 +18,9 @@ public class LoadInventoryTests
     public void Fresh_install_owns_item_zero_of_each_family_and_no_skill()
     {
         var store = new MemoryStore();
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
 
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
 
         Assert.Equal(ExpectedLengths, Lengths());
         Assert.Equal(0, PlayerInventory.money_count);
@@ -54,9 +54,9 @@ public class LoadInventoryTests
         store.SetInt("helmet_17", 1);
         store.SetInt("current_protective_skill", 2);
         store.SetInt("protective_skill_2", 1);
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
 
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
 
         Assert.Equal(250, PlayerInventory.money_count);
         Assert.Equal([0, 5, 2], PlayerInventory.weapon_slots);
@@ -73,9 +73,9 @@ public class LoadInventoryTests
     [Fact]
     public void Loading_again_keeps_the_list_lengths()
     {
-        SharedState.NewWorld();
-        LoadInventory.LoadPlayerGoods();
-        LoadInventory.LoadPlayerGoods();
+        var world = SharedState.NewWorld();
+        LoadInventory.LoadPlayerGoods(world);
+        LoadInventory.LoadPlayerGoods(world);
         Assert.Equal(ExpectedLengths, Lengths());
     }
 
@@ -115,7 +115,7 @@ public class LoadInventoryTests
         store.SetInt(key, value);
         var world = SharedState.NewWorld(store);
 
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
 
         int loaded = key switch
         {
@@ -139,7 +139,7 @@ public class LoadInventoryTests
         var store = new MemoryStore();
         store.SetInt("current_protective_skill", stored);
         var world = SharedState.NewWorld(store);
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
         Assert.Equal(-1, PlayerInventory.current_protective_skill);
         Assert.True(world.Log.Contains("current_protective_skill"));
     }
@@ -150,7 +150,7 @@ public class LoadInventoryTests
         var store = new MemoryStore();
         store.SetInt("weapon_count_3", -4);
         var world = SharedState.NewWorld(store);
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
         Assert.Equal(0, PlayerInventory.weapon_counts[3]);
         Assert.True(world.Log.Contains("'weapon_count_3' = -4"));
     }

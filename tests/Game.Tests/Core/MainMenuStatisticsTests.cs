@@ -15,7 +15,7 @@ public class MainMenuStatisticsTests
         store.SetInt("total_number_of_hits", 7);
         store.SetInt("total_kills", 4);
         var world = SharedState.NewWorld(store);
-        Player_statistics.Initialize();
+        Player_statistics.Initialize(world.Store);
 
         MainMenuStatistics page = null!;
         world.Build(() =>

@@ -39,10 +39,10 @@ public class PlayerStatisticsTests
         if (first is { } f) store.SetInt("b_qar", f);
         if (second is { } s) store.SetInt("b_qar_k", s);
         if (old is { } o) store.SetInt("best_score", o);
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
         int writes = store.Writes.Count;
 
-        Assert.Equal(expected, Player_statistics.GetBestScore());
+        Assert.Equal(expected, Player_statistics.GetBestScore(world.Store));
         Assert.Equal(writes, store.Writes.Count); // reading never writes
     }
 
@@ -58,9 +58,9 @@ public class PlayerStatisticsTests
         store.SetInt("total_money_earned", 300);
         store.SetInt("total_headshots_combo", 5);
         store.SetInt("best_score", 57);
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
 
-        Player_statistics.Initialize();
+        Player_statistics.Initialize(world.Store);
 
         Assert.Equal(77, Player_statistics.total_accuracy);
         Assert.Equal(12, Player_statistics.total_kills);
@@ -110,7 +110,7 @@ public class PlayerStatisticsTests
     public void Game_over_adds_the_match_and_writes_nine_keys_in_order()
     {
         var store = new MemoryStore();
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
         Player_statistics.total_arrows_count = 10;
         Player_statistics.total_number_of_hits = 5;
         Player_statistics.arrows_count = 10;
@@ -120,7 +120,7 @@ public class PlayerStatisticsTests
         Player_statistics.headshots_count = 2;
         Player_statistics.total_headshots_combo = 2;
 
-        Player_statistics.SetTotalValues(40, 17);
+        Player_statistics.SetTotalValues(world.Store, 40, 17);
 
         Assert.Equal(
         [
@@ -135,9 +135,9 @@ public class PlayerStatisticsTests
     public void Added_money_is_written_at_once()
     {
         var store = new MemoryStore();
-        SharedState.NewWorld(store);
+        var world = SharedState.NewWorld(store);
         Player_statistics.total_money_earned = 5;
-        Player_statistics.AddTotalMoney(12);
+        Player_statistics.AddTotalMoney(world.Store, 12);
         Assert.Equal(17, store.GetInt("total_money_earned"));
     }
 }

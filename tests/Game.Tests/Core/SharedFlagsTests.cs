@@ -16,17 +16,17 @@ public class SharedFlagsTests
     {
         var store = new MemoryStore();
         if (stored is { } v) store.SetInt("sound", v);
-        SharedState.NewWorld(store);
-        Assert.Equal(expected, GlobalVariables.GetBool("sound"));
+        var world = SharedState.NewWorld(store);
+        Assert.Equal(expected, GlobalVariables.GetBool(world.Store, "sound"));
     }
 
     [Fact]
     public void Setting_a_flag_writes_1_or_0()
     {
         var store = new MemoryStore();
-        SharedState.NewWorld(store);
-        GlobalVariables.SetBool("music", true);
-        GlobalVariables.SetBool("invitation", false);
+        var world = SharedState.NewWorld(store);
+        GlobalVariables.SetBool(world.Store, "music", true);
+        GlobalVariables.SetBool(world.Store, "invitation", false);
         Assert.Equal(["set music=1", "set invitation=0"], store.Writes);
     }
 

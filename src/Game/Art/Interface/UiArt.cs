@@ -29,9 +29,6 @@ public sealed class UiArt
     /// <summary>The board game's crossing-out stroke, white to be tinted.</summary>
     public Sprite CardCross => Art.Get("card_mark", 0, CardMarkArt.Cross);
 
-    /// <summary>The board game's face-down card with a question mark.</summary>
-    public Texture CardAsk => Art.Get("card_mark_texture", 1, CardMarkArt.Ask);
-
     public Sprite SlotFrame => Art.Get("slot_frame", 0, PanelArt.SlotFrame);
 
     public Sprite ProgressTrack => Art.Get("progress", 0, PanelArt.ProgressTrack);

@@ -41,10 +41,6 @@ public static class MatchInterface
         (TiposPreguntas.OtherSkinWhite, Palette.SkinLight), (TiposPreguntas.OtherSkinBlack, Palette.SkinDark),
     ];
 
-    /// <summary>The resources the interface loads: the picture shown for a question a human asked.</summary>
-    public static void Register(World world) =>
-        world.Resources.Register(CardPictures.AskPath, new Material("ask", Color32.White, Game.Art.Art.Ui.CardAsk));
-
     /// <summary>Builds the interface; call it from the match scene's builder after the rules' objects.</summary>
     public static ControlInterfaz Build(World world)
     {

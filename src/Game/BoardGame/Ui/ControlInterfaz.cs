@@ -163,23 +163,12 @@ public sealed partial class ControlInterfaz : Component, IInterfazPartida
         if (image != null) image.Color = colour;
     }
 
+    /// <summary>The sides' objects on the table (the rules paint them) and the two avatar backgrounds.</summary>
     public void ColorBoards()
     {
-        PaintTagged(BoardNames.Player1ColorifyTag, SideColor(1));
-        PaintTagged(BoardNames.Player2ColorifyTag, SideColor(2));
+        CtrlPartida?.ColorBoards();
         if (P1avatarBack != null) P1avatarBack.Color = SideColor(1);
         if (P2avatarBack != null) P2avatarBack.Color = SideColor(2);
-    }
-
-    private void PaintTagged(string tag, Color32 colour)
-    {
-        foreach (var o in World.FindAllWithTag(tag))
-        {
-            var material = o.GetComponent<MeshRenderer>()?.Material;
-            if (material != null) material.Color = colour;
-            var image = o.GetComponent<Image>();
-            if (image != null) image.Color = colour;
-        }
     }
 
     private void InicializarPorIdioma()

@@ -14,7 +14,8 @@ namespace Game.Duel.Enemies;
 /// </summary>
 public sealed class E_dead : Component
 {
-    public delegate void EnemyDeadAction();
+    /// <summary>Gets the world the enemy left, so that only that world's match answers.</summary>
+    public delegate void EnemyDeadAction(World world);
 
     /// <summary>An enemy other than a swordsman has left play.</summary>
     public static event EnemyDeadAction? OnEnemyDead;
@@ -63,13 +64,18 @@ public sealed class E_dead : Component
         hp.isDead = true;
         MakeRagdoll();
         var p = Transform.Position2D;
-        Effects.Live?.SpawnPlusOne(new Vector2(p.X + 1f, p.Y + 5f));
-        if (hp.IsFrozen) SoundEffects.Live?.PlayIceDeadSounds();
-        else SoundEffects.Live?.PlayDeadSounds();
+        Effects.Live(World)?.SpawnPlusOne(new Vector2(p.X + 1f, p.Y + 5f));
+        if (hp.IsFrozen) SoundEffects.Live(World)?.PlayIceDeadSounds();
+        else SoundEffects.Live(World)?.PlayDeadSounds();
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
-        if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
+        switch (hp.enemy_type)
+        {
+            case E_hp.types_of_enemies.quivan: GetComponent<Bowman.EnemyAimingD>()?.KillEnemy(); break;
+            case E_hp.types_of_enemies.swordsman: GetComponent<Swordsman.SwordsmanMove>()?.KillEnemy(); break;
+            case E_hp.types_of_enemies.mage: GetComponent<Mage.E_mageAttack>()?.KillEnemy(); break;
+        }
         AddMoney();
-        ScoreController.Live?.AddPoint();
+        ScoreController.Live(World)?.AddPoint();
         KillHelmet();
         if (enemy_platform.Exists()) enemy_platform.DestroyAfterTime();
     }
@@ -96,14 +102,14 @@ public sealed class E_dead : Component
     public void FireDead()
     {
         Dead();
-        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live?.BurnDeadEffect(hp.body_trs);
+        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live(World)?.BurnDeadEffect(hp.body_trs);
     }
 
     public void PoisonDead()
     {
         Dead();
-        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live?.PoisonDeadEffect(hp.body_trs);
-        SoundEffects.Live?.PlayPoisonSound();
+        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live(World)?.PoisonDeadEffect(hp.body_trs);
+        SoundEffects.Live(World)?.PlayPoisonSound();
     }
 
     public void DeadFromExplosion() => Dead();
@@ -113,9 +119,9 @@ public sealed class E_dead : Component
     public void AddMoney()
     {
         Player_statistics.kills_count += 1;
-        int bonus = SingleGameController_1.Live?.gold_bonus_count ?? 0;
+        int bonus = SingleGameController_1.Live(World)?.gold_bonus_count ?? 0;
         int coins = KillCoins(money_reward, Player_statistics.headshots_in_row, bonus, is_headshoted, is_headshoted_by_ice_arrow);
-        var panel = GameInventoryPanel.Live;
+        var panel = GameInventoryPanel.Live(World);
         if (panel != null) panel.AddCoins(coins);
         else World.Log.Warn($"{this}: no in-game inventory panel to take {coins} coins");
     }
@@ -150,6 +156,6 @@ public sealed class E_dead : Component
     private void RaiseLeftPlay()
     {
         if (hp.Exists() && hp.enemy_type == E_hp.types_of_enemies.swordsman) return;
-        OnEnemyDead?.Invoke();
+        OnEnemyDead?.Invoke(World);
     }
 }

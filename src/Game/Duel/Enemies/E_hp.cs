@@ -30,6 +30,11 @@ public sealed class E_hp : Component
     public Transform? body_trs;
     /// <summary>Body renderers, index-aligned with <see cref="Effects.body_sprites"/> and its ice set.</summary>
     public Engine.Rendering.SpriteRenderer?[] body_sprites = [];
+    /// <summary>
+    /// This enemy's own plain and frozen looks, index-aligned with <see cref="body_sprites"/>; an enemy dressed
+    /// unlike the scene's shared set carries them, so a thaw gives it back its own clothes.
+    /// </summary>
+    public Engine.Rendering.Sprite?[]? own_sprites, own_ice_sprites;
 
     protected override void OnCreate()
     {
@@ -43,8 +48,8 @@ public sealed class E_hp : Component
     public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
     {
         if (blade.Object.Tag == HitTags.Arrow) CheackArrowHit(body_part, damage);
-        SoundEffects.Live?.PlayImpactSound(body_part.Object.Name);
-        if (damage_type != damage_types.ice && !IsFrozen) Effects.Live?.SpawnBlood(body_part, blade, arrow_z);
+        SoundEffects.Live(World)?.PlayImpactSound(body_part.Object.Name);
+        if (damage_type != damage_types.ice && !IsFrozen) Effects.Live(World)?.SpawnBlood(body_part, blade, arrow_z);
         if (isDead) return;
 
         if (enemy_type == types_of_enemies.quivan && GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.miss_offset = true;
@@ -64,7 +69,7 @@ public sealed class E_hp : Component
         {
             Player_statistics.ArrowHit(true, true, true);
             var p = b_part.Position2D;
-            Effects.Live?.ShowHeadShotEffect(new Vector2(p.X - 3f, p.Y + 1f));
+            Effects.Live(World)?.ShowHeadShotEffect(new Vector2(p.X - 3f, p.Y + 1f));
             if (e_dead.Exists()) e_dead.is_headshoted = true;
         }
         else if (head) Player_statistics.ArrowHit(true, true, IsFrozen);
@@ -99,7 +104,7 @@ public sealed class E_hp : Component
     {
         if (current_state == states.on_fire) return;
         BurnEnemy();
-        var effects = Effects.Live;
+        var effects = Effects.Live(World);
         if (effects != null && effects.instantly_burn_fire != null && body_trs.Exists())
             effects.Pool.Take(World, effects.instantly_burn_fire, body_trs.Position, body_trs.Rotation, body_trs);
     }
@@ -110,8 +115,9 @@ public sealed class E_hp : Component
         freezing_time = ElementSettings.Current(World).freezing_duration;
         if (anim != null) anim.Enabled = false;
         if (GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.is_frozen = true;
+        GetComponent<Swordsman.SwordsmanMove>()?.Freeze();
         ShowBodySprites(frozen: true);
-        SoundEffects.Live?.PlayFreezeSound();
+        SoundEffects.Live(World)?.PlayFreezeSound();
     }
 
     public void UnFreezeEnemy()
@@ -124,6 +130,7 @@ public sealed class E_hp : Component
             aim.is_frozen = false;
             aim.StartShooting();
         }
+        GetComponent<Swordsman.SwordsmanMove>()?.UnFreeze();
         ShowBodySprites(frozen: false);
     }
 
@@ -140,7 +147,7 @@ public sealed class E_hp : Component
         if (isDead || current_state == states.poisoned) return;
         current_state = states.poisoned;
         poisoning_time = ElementSettings.Current(World).poison_damage_duration;
-        var effects = Effects.Live;
+        var effects = Effects.Live(World);
         if (effects != null && effects.poison_effect != null && body_trs.Exists())
             poison = effects.Pool.Take(World, effects.poison_effect, body_trs.Position, body_trs.Rotation, body_trs);
     }
@@ -216,9 +223,13 @@ public sealed class E_hp : Component
 
     private void ShowBodySprites(bool frozen)
     {
-        var effects = Effects.Live;
-        if (effects == null) return;
-        var set = frozen ? effects.ice_body_sprites : effects.body_sprites;
+        var set = frozen ? own_ice_sprites : own_sprites;
+        if (set == null)
+        {
+            var effects = Effects.Live(World);
+            if (effects == null) return;
+            set = frozen ? effects.ice_body_sprites : effects.body_sprites;
+        }
         for (int i = 0; i < body_sprites.Length; i++)
         {
             var r = body_sprites[i];

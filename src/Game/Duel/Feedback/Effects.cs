@@ -35,9 +35,12 @@ public sealed class Effects : Component
     public EffectPool Pool { get; } = new();
 
     /// <summary>The scene's copy, or null when there is none or it went with its scene.</summary>
-    public static Effects? Live => instance.Exists() ? instance : null;
+    public static Effects? Live(World world) => Singleton.Alive(instance, world);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     /// <summary>The headshot popup's text for a run of headshots in a row (the current one counted).</summary>
     public static string HeadshotText(int headshotsInRow) => headshotsInRow switch
@@ -52,10 +55,10 @@ public sealed class Effects : Component
     /// <summary>Head blood for the part named exactly "head", body blood for every other name.</summary>
     public static int BloodIndexFor(string bodyPartName) => bodyPartName == Rules.HitTags.HeadName ? HeadBlood : BodyBlood;
 
-    public void SpawnPlusOne(Vector2 pos) => FloatingTextController.CreateFloatingText("+1", pos);
+    public void SpawnPlusOne(Vector2 pos) => FloatingTextController.CreateFloatingText(World, "+1", pos);
 
     public void ShowHeadShotEffect(Vector2 pos) =>
-        FloatingTextController.CreateFloatingHeadshot(HeadshotText(Game.Core.Player_statistics.headshots_in_row), pos);
+        FloatingTextController.CreateFloatingHeadshot(World, HeadshotText(Game.Core.Player_statistics.headshots_in_row), pos);
 
     public void SpawnBlood(Transform body_part, Transform blade, float arrow_z)
     {

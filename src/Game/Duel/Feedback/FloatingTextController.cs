@@ -44,22 +44,21 @@ public static class FloatingTextController
         pool = new EffectPool();
     }
 
-    public static void CreateFloatingText(string text, Vector2 pos) => Show(popupText, text, new Vector3(pos, 0f), true);
+    public static void CreateFloatingText(World world, string text, Vector2 pos) => Show(world, popupText, text, new Vector3(pos, 0f), true);
 
-    public static void CreateFloatingText(string text, Transform location) =>
-        Show(popupText, text, new Vector3(location.Position2D, 0f), true);
+    public static void CreateFloatingText(World world, string text, Transform location) =>
+        Show(world, popupText, text, new Vector3(location.Position2D, 0f), true);
 
-    public static void CreateFloatingHeadshot(string text, Vector2 pos) => Show(popup_headshot_2, text, new Vector3(pos, 0f), true);
+    public static void CreateFloatingHeadshot(World world, string text, Vector2 pos) =>
+        Show(world, popup_headshot_2, text, new Vector3(pos, 0f), true);
 
     /// <summary>The coins popup keeps its template's own place on the canvas.</summary>
-    public static void FloatingMoneyText(string text) => Show(popup_money, text, default, false);
+    public static void FloatingMoneyText(World world, string text) => Show(world, popup_money, text, default, false);
 
-    public static void FloatingText(string text, Vector2 pos) => Show(popup_text, text, new Vector3(pos, 0f), true);
+    public static void FloatingText(World world, string text, Vector2 pos) => Show(world, popup_text, text, new Vector3(pos, 0f), true);
 
-    private static void Show(Template? template, string text, Vector3 worldPoint, bool placed)
+    private static void Show(World world, Template? template, string text, Vector3 worldPoint, bool placed)
     {
-        var world = World.Current;
-        if (world == null) return;
         // A canvas left behind by an earlier scene reads as gone: look again in this one.
         if (!canvas.Exists() || canvas.World != world) GetCanvas(world);
         if (canvas == null) return;

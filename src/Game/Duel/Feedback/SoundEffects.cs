@@ -24,9 +24,12 @@ public sealed class SoundEffects : Component
     public AudioClip[] metal_impact_sounds = [];
 
     /// <summary>The scene's copy, or null when there is none or it went with its scene.</summary>
-    public static SoundEffects? Live => instance.Exists() ? instance : null;
+    public static SoundEffects? Live(World world) => Singleton.Alive(instance, world);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     public void PlayDeadSounds() => PlayRandom(dead_sounds);
     public void PlayIceDeadSounds() => PlayRandom(ice_dead_sounds);

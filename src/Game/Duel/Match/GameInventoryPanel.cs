@@ -22,12 +22,15 @@ public sealed class GameInventoryPanel : Component
     private bool coinsDoubled;
 
     /// <summary>The scene's panel, or null when there is none or it went with its scene.</summary>
-    public static GameInventoryPanel? Live => instance.Exists() ? instance : null;
+    public static GameInventoryPanel? Live(World world) => Singleton.Alive(instance, world);
 
     /// <summary>Coins earned in this match.</summary>
     public int MatchCoins => unchecked(money_count + money_count_offset);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     protected override void OnStart()
     {
@@ -38,14 +41,14 @@ public sealed class GameInventoryPanel : Component
         {
             World.Log.Warn($"{this}: the wallet held {PlayerInventory.money_count} coins; it starts again at 0");
             PlayerInventory.money_count = 0;
-            GameStore.Store.SetInt(StoredKeys.MoneyCount, 0);
+            World.Store.SetInt(StoredKeys.MoneyCount, 0);
         }
         UpdateInventory();
     }
 
     public void AddCoins(int count)
     {
-        FloatingTextController.FloatingMoneyText("+" + count.ToString(CultureInfo.InvariantCulture));
+        FloatingTextController.FloatingMoneyText(World, "+" + count.ToString(CultureInfo.InvariantCulture));
         money_count = unchecked(money_count + count);
         UpdateInventory();
     }
@@ -78,7 +81,7 @@ public sealed class GameInventoryPanel : Component
         }
         coinsDoubled = true;
         int m = MatchCoins;
-        Player_statistics.AddTotalMoney(m);
+        Player_statistics.AddTotalMoney(World.Store, m);
         Deposit(m);
         money_count = unchecked(2 * money_count + money_count_offset);
         return true;
@@ -87,15 +90,15 @@ public sealed class GameInventoryPanel : Component
     /// <summary>A reward of <paramref name="count"/> coins paid straight into the wallet and the match.</summary>
     public void GiveReward(int count)
     {
-        Player_statistics.AddTotalMoney(count);
+        Player_statistics.AddTotalMoney(World.Store, count);
         Deposit(count);
         money_count = unchecked(money_count + count);
     }
 
     /// <summary>Adds coins to the wallet and stores it.</summary>
-    private static void Deposit(int coins)
+    private void Deposit(int coins)
     {
         PlayerInventory.money_count = unchecked(PlayerInventory.money_count + coins);
-        GameStore.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
+        World.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
     }
 }

@@ -14,7 +14,7 @@ namespace Game.Duel.Match;
 /// the panel with the score, the best score and the match statistics, a new best saved and reported, and
 /// the offer to double the match coins with a rewarded video. The newest copy in a scene is the instance.
 /// </summary>
-public sealed class ScoreController : Component
+public sealed class ScoreController : Component, IRewardedVideoReceiver
 {
     public static ScoreController? instance { get; internal set; }
 
@@ -47,12 +47,15 @@ public sealed class ScoreController : Component
 
     private bool rewardGiven;
 
-    public static ScoreController? Live => instance.Exists() ? instance : null;
+    public static ScoreController? Live(World world) => Singleton.Alive(instance, world);
 
     public int Score => unchecked(qar + qar_k);
     public int BestScore => unchecked(b_qar + b_qar_k);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     protected override void OnStart()
     {
@@ -67,7 +70,7 @@ public sealed class ScoreController : Component
     /// <summary>Reads the stored best score, first taking over an older install's single key.</summary>
     private void LoadBestScore()
     {
-        var store = GameStore.Store;
+        var store = World.Store;
         if (!store.HasKey(StoredKeys.BestScoreFirst))
         {
             if (store.HasKey(StoredKeys.LegacyBestScore))
@@ -113,7 +116,7 @@ public sealed class ScoreController : Component
         SetActive(GameOverCanvas, true);
         SetActive(scoreOne, false);
         SetActive(scoreTwo, false);
-        if (Game.Shell.Settings.PauseGame.instance.Exists()) Game.Shell.Settings.PauseGame.instance.Object.SetActive(false);
+        Game.Shell.Settings.PauseGame.Live(World)?.Object.SetActive(false);
     }
 
     /// <summary>A strictly higher score becomes the best: stored, shown, reported, and the share button comes.</summary>
@@ -122,8 +125,8 @@ public sealed class ScoreController : Component
         if (BestScore >= Score) return;
         b_qar = qar;
         b_qar_k = qar_k;
-        GameStore.Store.SetInt(StoredKeys.BestScoreFirst, b_qar);
-        GameStore.Store.SetInt(StoredKeys.BestScoreSecond, b_qar_k);
+        World.Store.SetInt(StoredKeys.BestScoreFirst, b_qar);
+        World.Store.SetInt(StoredKeys.BestScoreSecond, b_qar_k);
         SetText(best_score_text, NewBestScoreLabel + Number(BestScore));
         Report(b_qar, b_qar_k);
         SetActive(share_button, false);
@@ -140,7 +143,7 @@ public sealed class ScoreController : Component
         SetText(money_count_text, Number(coins));
         SetText(double_money_count_text, Number(coins));
         SetText(accuracy_text, " " + Number(Player_statistics.GetAccuracy()) + "%");
-        Player_statistics.SetTotalValues(coins, BestScore);
+        Player_statistics.SetTotalValues(World.Store, coins, BestScore);
     }
 
     /// <summary>With a rewarded video ready and enough coins, the coins slide up and the doubling button pops in.</summary>
@@ -179,7 +182,7 @@ public sealed class ScoreController : Component
             return;
         }
         rewardGiven = true;
-        GameInventoryPanel.Live?.DoubleCoins();
+        GameInventoryPanel.Live(World)?.DoubleCoins();
         SetActive(Panel_double_coins, true);
         if (rewarted_button.Exists()) rewarted_button.ScaleTo(0f, 0.1f).SetEase(Ease.InBounce);
         CallLater(nameof(GiveRewardToPlayer2), GiveRewardToPlayer2Delay);
@@ -205,7 +208,7 @@ public sealed class ScoreController : Component
         });
     }
 
-    private static int MatchCoins => GameInventoryPanel.Live?.MatchCoins ?? 0;
+    private int MatchCoins => GameInventoryPanel.Live(World)?.MatchCoins ?? 0;
 
     /// <summary>The ad scheduler's answer; a scene started without one has no video.</summary>
     private bool RewardVideoIsLoaded()

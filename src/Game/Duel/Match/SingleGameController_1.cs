@@ -26,13 +26,16 @@ public sealed class SingleGameController_1 : Component
 
     private bool gameOverDone;
 
-    /// <summary>True when the scene has a match and its player has died.</summary>
-    public static bool PlayerIsDead => instance.Exists() && instance.isPlayerDead;
+    /// <summary>True when <paramref name="world"/>'s scene has a match and its player has died.</summary>
+    public static bool PlayerIsDead(World world) => Live(world)?.isPlayerDead == true;
 
     /// <summary>The scene's match, or null when there is none or it went with its scene.</summary>
-    public static SingleGameController_1? Live => instance.Exists() ? instance : null;
+    public static SingleGameController_1? Live(World world) => Singleton.Alive(instance, world);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     protected override void OnStart()
     {
@@ -54,14 +57,14 @@ public sealed class SingleGameController_1 : Component
     {
         if (gameOverDone) return;
         gameOverDone = true;
-        var score = ScoreController.Live;
+        var score = ScoreController.Live(World);
         if (score != null) score.ShowGameOverCanvas();
         else World.Log.Warn($"{this}: no score controller; the game-over panel and the statistics are not shown");
         Hide(Canvas);
         Hide(Skills_Canvas);
         Hide(PausePanel);
         Hide(ScoreText);
-        var panel = GameInventoryPanel.Live;
+        var panel = GameInventoryPanel.Live(World);
         if (panel != null)
         {
             panel.Hide();

@@ -14,6 +14,9 @@ public sealed class AimTips : Component
 {
     public static AimTips? instance { get; internal set; }
 
+    /// <summary>The instance of <paramref name="world"/>\'s scene, or null when it has none or it went with its scene.</summary>
+    public static AimTips? Live(World world) => Singleton.Alive(instance, world);
+
     public int numOfTrajectoryPoints = 200;
     public readonly List<SceneObject> trajectoryPoints = new();
     public Template? TrajectoryPointPrefeb;
@@ -35,7 +38,10 @@ public sealed class AimTips : Component
     private float[] angles = [];
     private Transform[] dotTransforms = [];
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 
     protected override void OnStart()
     {

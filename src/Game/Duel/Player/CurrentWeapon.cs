@@ -11,6 +11,9 @@ public sealed partial class CurrentWeapon : Component
 {
     public static CurrentWeapon? instance { get; internal set; }
 
+    /// <summary>The instance of <paramref name="world"/>\'s scene, or null when it has none or it went with its scene.</summary>
+    public static CurrentWeapon? Live(World world) => Singleton.Alive(instance, world);
+
     /// <summary>Selected arrow kind, 0 (the basic arrow) at start.</summary>
     public int current_weapon_id;
     /// <summary>Selected slot 0..2, 0 at start.</summary>
@@ -23,7 +26,10 @@ public sealed partial class CurrentWeapon : Component
     public float poison_damage_duration;
 
     /// <summary>The selected arrow kind of the scene's instance; the basic arrow when the scene has none.</summary>
-    public static int SelectedArrowKind => instance.Exists() ? instance.current_weapon_id : 0;
+    public static int SelectedArrowKind(World world) => Live(world)?.current_weapon_id ?? 0;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 }

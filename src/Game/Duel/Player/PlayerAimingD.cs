@@ -19,7 +19,7 @@ public sealed class PlayerAimingD : PowerBowAimer
 
     protected override void OnFrame()
     {
-        if (PauseGame.IsGamePaused || is_Dead) return;
+        if (PauseGame.IsGamePaused(World) || is_Dead) return;
         var input = World.Input;
         if (input.PointerPressed)
         {

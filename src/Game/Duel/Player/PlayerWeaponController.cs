@@ -77,7 +77,7 @@ public sealed class PlayerWeaponController : Component
     /// </summary>
     public void TouchControl()
     {
-        if (PauseGame.IsGamePaused || !can_change_weapon_type || SingleGameController_1.PlayerIsDead) return;
+        if (PauseGame.IsGamePaused(World) || !can_change_weapon_type || SingleGameController_1.PlayerIsDead(World)) return;
         var input = World.Input;
         int count = input.TouchCount;
         if (count == 0)

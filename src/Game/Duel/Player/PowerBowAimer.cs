@@ -56,7 +56,7 @@ public abstract class PowerBowAimer : BowAimerBase
     {
         if (power_arrow_activated) return;
         if (!ArrowVolleys.HasPowerArrow(PlayerInventory.current_bow_id)) return;
-        if (CurrentWeapon.SelectedArrowKind != 0) return;
+        if (CurrentWeapon.SelectedArrowKind(World) != 0) return;
         float dt = World.Clock.DeltaTime;
         if (current_arrow_holding_time > 0f) current_arrow_holding_time -= dt;
         else StartPowerArrow(dt);
@@ -87,7 +87,7 @@ public abstract class PowerBowAimer : BowAimerBase
 
     private void LaunchSimpleArrow()
     {
-        int kind = CurrentWeapon.SelectedArrowKind;
+        int kind = CurrentWeapon.SelectedArrowKind(World);
         var template = kind >= 0 && kind < bullets.Length ? bullets[kind] : null;
         force = LaunchForce();
         if (LaunchArrow(template, force, $"arrow kind {kind}") == null) return;

@@ -22,7 +22,7 @@ public sealed partial class ArrowControllerD
     private void StartAxeSpin()
     {
         angleBlade += World.Random.Range(-20, 20);
-        if (!isTwoPlayerInOneScreen) aiming = AimTips.instance.Exists() ? AimTips.instance : null;
+        if (!isTwoPlayerInOneScreen) aiming = AimTips.Live(World);
         if (aiming.Exists()) timer = aiming.TimeAxeFlying();
         else World.Log.Warn($"{this}: no aimer to time the axe's spin");
     }

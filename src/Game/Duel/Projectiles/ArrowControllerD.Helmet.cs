@@ -35,7 +35,7 @@ public sealed partial class ArrowControllerD
             rgb.Velocity = Vector2.Zero;
             rgb.AddTorque(spin);
         }
-        Effects.Live?.SpawnSparks(new Vector3(h.Point, 0f));
+        Effects.Live(World)?.SpawnSparks(new Vector3(h.Point, 0f));
         World.Destroy(Object, BouncedLifetime);
     }
 }

@@ -27,7 +27,11 @@ public sealed partial class ArrowControllerD
             otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
         switch (outcome)
         {
-            case ContactOutcome.StickInGround: Pin(); break;
+            case ContactOutcome.StickInGround:
+                Pin();
+                // Held by what it struck: an enemy's platform takes its arrows along when it goes.
+                Transform.SetParent(other.Transform, true);
+                break;
             case ContactOutcome.Helmet: CollideWithHelmet(); break;
             case ContactOutcome.AxeClash: CollideWithAxe(); break;
             case ContactOutcome.Shield: CollideWithShield(); break;
@@ -117,7 +121,7 @@ public sealed partial class ArrowControllerD
         if (!isPlayer && body.Object.GetComponent<E_criticalPoint>() is { } zone && zone.hp.Exists() && zone.hp.IsFrozen)
             return push;
         if (isPlayer && GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = StuckBladeOrder;
-        if (blade.Exists()) Effects.Live?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
+        if (blade.Exists()) Effects.Live(World)?.SpawnBloodFromSpear(body.Transform, blade, Transform.Angle);
         return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 

@@ -19,7 +19,7 @@ public sealed class Coins_ButtonController : Component
 
     protected override void OnCreate()
     {
-        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: false)) Instance = this;
+        if (Singleton.Claim(this, Instance, SingletonRule.FirstCopyWins)) Instance = this;
     }
 
     // No video is ever ready, so the menu opens with the button hidden.

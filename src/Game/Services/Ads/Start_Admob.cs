@@ -22,7 +22,7 @@ public sealed partial class Start_Admob : Component
 
     protected override void OnCreate()
     {
-        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: true)) Instance = this;
+        if (Singleton.Claim(this, Instance, SingletonRule.FirstCopyWins, keepAcrossScenes: true)) Instance = this;
     }
 
     protected override void OnStart() => CallLater(nameof(Start_Go), 3f);

@@ -21,7 +21,7 @@ public sealed class KYT_ScenesLoader : Component
     protected override void OnCreate()
     {
         // A loader left over from another world (a test host runs many) is not this run's loader.
-        if (Singleton.ClaimFirst(this, Instance, keepAcrossScenes: true)) Instance = this;
+        if (Singleton.Claim(this, Instance, SingletonRule.FirstCopyWins, keepAcrossScenes: true)) Instance = this;
     }
 
     public void Load_Scene(string scene_name, bool statusShowInter)

@@ -10,10 +10,16 @@ public sealed partial class PauseGame : Component
 {
     public static PauseGame? instance { get; internal set; }
 
+    /// <summary>The instance of <paramref name="world"/>\'s scene, or null when it has none or it went with its scene.</summary>
+    public static PauseGame? Live(World world) => Singleton.Alive(instance, world);
+
     public bool isPaused;
 
-    /// <summary>True when the scene has an overlay and it is paused.</summary>
-    public static bool IsGamePaused => instance.Exists() && instance.isPaused;
+    /// <summary>True when <paramref name="world"/>'s scene has an overlay and it is paused.</summary>
+    public static bool IsGamePaused(World world) => Live(world)?.isPaused == true;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
+    }
 }

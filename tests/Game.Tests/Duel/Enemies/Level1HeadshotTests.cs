@@ -61,7 +61,7 @@ public class Level1HeadshotTests
         }
         level.Host.Step();
         int left = 0;
-        E_dead.EnemyDeadAction counter = () => left++;
+        E_dead.EnemyDeadAction counter = _ => left++;
         E_dead.OnEnemyDead += counter;
         try
         {

@@ -10,7 +10,7 @@ public class RemovalTests
     {
         public int Count;
         public EventCounter() => E_dead.OnEnemyDead += Raised;
-        private void Raised() => Count++;
+        private void Raised(Engine.Core.World _) => Count++;
         public void Dispose() => E_dead.OnEnemyDead -= Raised;
     }
 

@@ -33,7 +33,7 @@ public class StatusLookTests
         var (s, enemy) = Bowman();
         var animator = enemy.Object.AddComponent<Engine.Animation.Animator>();
         enemy.anim = animator;
-        var effects = Effects.Live!;
+        var effects = Effects.Live(s.World)!;
         Hit(s, enemy, damage_types.ice);
         Assert.Equal(E_hp.states.frozen, enemy.current_state);
         Assert.False(animator.Enabled);
@@ -107,7 +107,7 @@ public class StatusLookTests
         var enemy = s.Bowman(new Vector2(40, 0)); // a platform over the void beyond the ground's end
         s.Host.Step();
         int left = 0;
-        E_dead.EnemyDeadAction count = () => left++;
+        E_dead.EnemyDeadAction count = _ => left++;
         E_dead.OnEnemyDead += count;
         try
         {

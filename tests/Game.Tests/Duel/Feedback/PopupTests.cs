@@ -82,12 +82,12 @@ public class PopupTests
     public void A_coins_popup_shows_at_the_same_place_whatever_happened_before()
     {
         var s = new Scene();
-        FloatingTextController.FloatingMoneyText("+5");
+        FloatingTextController.FloatingMoneyText(s.World, "+5");
         s.Host.Step();
         var first = Assert.Single(s.Shown());
         var place = first.Transform.Position;
         s.Host.RunSeconds(FeedbackTemplates.PopupSeconds + 0.1f);
-        FloatingTextController.FloatingMoneyText("+40");
+        FloatingTextController.FloatingMoneyText(s.World, "+40");
         s.Host.Step();
         var second = Assert.Single(s.Shown());
         Assert.Equal("+40", second.damageText!.Value);
@@ -113,7 +113,7 @@ public class PopupTests
         FeedbackTemplates.RegisterPopups(world);
         FloatingTextController.Initialize(world);
         FloatingTextController.GetCanvas(world);
-        FloatingTextController.CreateFloatingText("+1", Vector2.Zero);
+        FloatingTextController.CreateFloatingText(world, "+1", Vector2.Zero);
         Assert.True(world.Log.Contains("Canvas"));
     }
 
@@ -121,14 +121,14 @@ public class PopupTests
     public void A_popup_whose_canvas_was_switched_off_and_on_goes_back_to_the_pool_once()
     {
         var s = new Scene();
-        FloatingTextController.FloatingMoneyText("+5");
+        FloatingTextController.FloatingMoneyText(s.World, "+5");
         s.Canvas.SetActive(false);
         s.Host.Step();
         s.Canvas.SetActive(true);
         s.Host.RunSeconds(3f);
 
-        FloatingTextController.FloatingMoneyText("+6");
-        FloatingTextController.FloatingMoneyText("+7");
+        FloatingTextController.FloatingMoneyText(s.World, "+6");
+        FloatingTextController.FloatingMoneyText(s.World, "+7");
         var shown = s.Shown();
         Assert.Equal(2, shown.Count);
         Assert.NotSame(shown[0], shown[1]);

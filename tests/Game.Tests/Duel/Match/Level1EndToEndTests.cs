@@ -20,7 +20,7 @@ public class Level1EndToEndTests
         store.SetInt("current_bow_id", 0);
         var world = new World(new WorldOptions { Seed = 21, Store = store });
         GameSetup.Configure(world);
-        LoadInventory.LoadPlayerGoods();
+        LoadInventory.LoadPlayerGoods(world);
         Assert.True(world.LoadSceneNow("level1"));
         var host = new HeadlessHost(world); // 60 frames a second, physics at 0.02 s
         host.RunFrames(3);
@@ -40,7 +40,7 @@ public class Level1EndToEndTests
         }, 10));
 
         var aim = AimingModel.ReadDrag(pull);
-        var expected = aim.Force / 202f + world.Physics.Gravity * world.Clock.FixedStep;
+        var expected = AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power) / 202f + world.Physics.Gravity * world.Clock.FixedStep;
         var v = arrows[0].GetComponent<RigidBody>()!.Velocity;
         Assert.Equal(expected.X, v.X, 1);
         Assert.Equal(expected.Y, v.Y, 1);

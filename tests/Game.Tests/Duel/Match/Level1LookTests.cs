@@ -38,12 +38,12 @@ public class Level1LookTests
     {
         var level = new Level1Fixture();
         level.ClearEnemies();
-        GameInventoryPanel.Live!.AddCoins(7);
+        GameInventoryPanel.Live(level.World)!.AddCoins(7);
         level.World.Find("ScoreText")!.GetComponent<Engine.UI.Text>()!.Value = "12";
         level.Host.Step();
 
         var score = level.World.Find("ScoreText")!;
-        var coins = GameInventoryPanel.Live!.money_count_text!.Object;
+        var coins = GameInventoryPanel.Live(level.World)!.money_count_text!.Object;
         foreach (var text in new[] { score, coins })
         {
             var siblings = text.Transform.Parent!.Children.ToList();

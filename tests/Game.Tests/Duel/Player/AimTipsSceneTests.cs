@@ -18,7 +18,7 @@ public class AimTipsSceneTests
     [InlineData(1, true, false)]
     public void Dots_are_visible_only_with_the_tip_on_outside_two_player_scenes(int tip, bool multiplayer, bool visible)
     {
-        var level = new Level1Fixture(() => GlobalVariables.aiming_tip = tip);
+        var level = new Level1Fixture(_ => GlobalVariables.aiming_tip = tip);
         if (multiplayer)
         {
             level.Tips.isMultiplayer = true;
@@ -36,7 +36,7 @@ public class AimTipsSceneTests
     [Fact]
     public void Dots_trace_the_flight_from_the_nocked_arrow_and_hide_on_release()
     {
-        var level = new Level1Fixture(() => GlobalVariables.aiming_tip = 1);
+        var level = new Level1Fixture(_ => GlobalVariables.aiming_tip = 1);
         level.Pull(Drag);
 
         var tips = level.Tips;
@@ -62,7 +62,7 @@ public class AimTipsSceneTests
     [Fact]
     public void A_new_drag_to_the_same_aim_shows_the_dots_again()
     {
-        var level = new Level1Fixture(() => GlobalVariables.aiming_tip = 1);
+        var level = new Level1Fixture(_ => GlobalVariables.aiming_tip = 1);
         level.Shoot(new Vector2(9f, 0f)); // clamped to 6 along x
         level.Pull(new Vector2(12f, 0f)); // the very same clamped aim
         Assert.True(level.Tips.is_TrajectoryPoints_active);
@@ -72,7 +72,7 @@ public class AimTipsSceneTests
     [Fact]
     public void Red_dots_turn_along_the_path()
     {
-        var level = new Level1Fixture(() => GlobalVariables.aiming_tip = 1);
+        var level = new Level1Fixture(_ => GlobalVariables.aiming_tip = 1);
         level.Tips.use_red_line = true;
         level.Tips.CreateTrajectoryPoints(true);
         level.Pull(Drag);

@@ -16,12 +16,12 @@ internal sealed class Level1Fixture
 {
     public const float Step = 0.02f;
 
-    public Level1Fixture(Action? beforeLoad = null, int width = 1280, int height = 720, MemoryStore? store = null)
+    public Level1Fixture(Action<World>? beforeLoad = null, int width = 1280, int height = 720, MemoryStore? store = null)
     {
         SharedState.Reset();
         World = new World(new WorldOptions { Seed = 11, ScreenWidth = width, ScreenHeight = height, Store = store ?? new MemoryStore() });
         Game.GameSetup.Configure(World);
-        beforeLoad?.Invoke();
+        beforeLoad?.Invoke(World);
         World.LoadSceneNow(Level1Scene.Name);
         Host = new HeadlessHost(World, Step);
         Host.Step();

@@ -11,7 +11,7 @@ public class PowerArrowSceneTests
     /// <summary>Frames of holding that charge a power arrow with the scene's hold times at 0.02 s a frame.</summary>
     private const int ChargeFrames = 80;
 
-    private static Level1Fixture WithBow(int bowId) => new(() => PlayerInventory.current_bow_id = bowId);
+    private static Level1Fixture WithBow(int bowId) => new(_ => PlayerInventory.current_bow_id = bowId);
 
     [Theory]
     [InlineData(1, 3)]

@@ -31,9 +31,15 @@ public sealed class EnemySpawner : Component
     public int mages_spawn_start_value;
     public int two_enemies_spawn_start_value;
 
-    protected override void OnEnabled() => E_dead.OnEnemyDead += SpawnNextEnemy;
+    protected override void OnEnabled() => E_dead.OnEnemyDead += EnemyLeft;
 
-    protected override void OnDisabled() => E_dead.OnEnemyDead -= SpawnNextEnemy;
+    protected override void OnDisabled() => E_dead.OnEnemyDead -= EnemyLeft;
+
+    // The event is process-wide; a spawner answers only the enemies of its own world.
+    private void EnemyLeft(World where)
+    {
+        if (where == World) SpawnNextEnemy();
+    }
 
     protected override void OnStart()
     {
@@ -45,21 +51,18 @@ public sealed class EnemySpawner : Component
         SpawnFirstEnemy();
     }
 
-    private static bool PlayerIsDead => SingleGameController_1.PlayerIsDead;
+    private bool PlayerIsDead => SingleGameController_1.PlayerIsDead(World);
 
     /// <summary>An enemy left play: bring its replacement (and from the two-enemy count on, a second one).</summary>
     public void SpawnNextEnemy()
     {
-        // The event is process-wide: a spawner of a world that is not the running one (left behind without
-        // being torn down, as tests and benchmarks do) must not answer another world's enemies.
-        if (World.Current != World) return;
         if (PlayerIsDead)
         {
             CancelCall(nameof(SpawnEnemy));
             CancelCall(nameof(SpawnFirstEnemy));
             return;
         }
-        var match = SingleGameController_1.Live;
+        var match = SingleGameController_1.Live(World);
         if (match != null && !match.firs_enemy_was_killed)
         {
             GlobalVariables.deaths_from_first_enemy_count = 0;

@@ -13,7 +13,8 @@ namespace Game.Duel.Player.Health;
 /// </summary>
 public sealed class HelmetController : Component
 {
-    public delegate void HealAction();
+    /// <summary>Gets the world of the hit helmet, so that only that world's players heal.</summary>
+    public delegate void HealAction(World world);
 
     /// <summary>Raised when a healing helmet is hit.</summary>
     public static event HealAction? OnHit;
@@ -37,7 +38,7 @@ public sealed class HelmetController : Component
         if (isDead) return;
         helmet_hp -= 1;
         if (helmet_hp <= 0) KnockOff();
-        if (helmet_type == HealingType) OnHit?.Invoke();
+        if (helmet_type == HealingType) OnHit?.Invoke(World);
     }
 
     /// <summary>The wearer died: the helmet falls free, with no push and no sound.</summary>

@@ -61,7 +61,7 @@ public sealed class PlayerCriticalPointD : Component
         var template = blood_particles[World.Random.Range(0, blood_particles.Length)];
         if (template == null) return;
         var position = new Vector3(at, 0f);
-        var pool = Effects.Live?.Pool;
+        var pool = Effects.Live(World)?.Pool;
         var blood = pool != null
             ? pool.Take(World, template, position, Transform.Rotation, null)
             : World.Spawn(template, position, Transform.Rotation);

@@ -51,9 +51,15 @@ public sealed class PlayerHPD : Component
         player_weapon_controller = GetComponent<PlayerWeaponController>();
     }
 
-    protected override void OnEnabled() => HelmetController.OnHit += DoHeal;
+    protected override void OnEnabled() => HelmetController.OnHit += HealingHelmetHit;
 
-    protected override void OnDisabled() => HelmetController.OnHit -= DoHeal;
+    protected override void OnDisabled() => HelmetController.OnHit -= HealingHelmetHit;
+
+    // The event is process-wide; a character heals only from a helmet of its own world.
+    private void HealingHelmetHit(World where)
+    {
+        if (where == World) DoHeal();
+    }
 
     /// <summary>A hit that brings the hit points to 0 or below kills, once.</summary>
     public void TakeZoneDamage(float damage)
@@ -73,11 +79,11 @@ public sealed class PlayerHPD : Component
         if (player_weapon_controller.Exists())
         {
             player_weapon_controller.KillPlayer();
-            var match = SingleGameController_1.Live;
+            var match = SingleGameController_1.Live(World);
             if (match != null) match.PlayerDead();
             else World.Log.Warn($"{this}: the player died outside a match");
         }
-        SoundEffects.Live?.PlayDeadSounds();
+        SoundEffects.Live(World)?.PlayDeadSounds();
         KillHelmet();
     }
 
@@ -98,8 +104,7 @@ public sealed class PlayerHPD : Component
     /// </summary>
     public void DoHeal()
     {
-        // The event is process-wide; a character of a world that is not the running one stays out of it.
-        if (isDead || World.Current != World) return;
+        if (isDead) return;
         if (hp < max_hp)
         {
             if (heal_Particle != null) World.Spawn(heal_Particle, Transform.Position, Quaternion.Identity);
@@ -108,7 +113,7 @@ public sealed class PlayerHPD : Component
             RemoveStuckArrows();
             return;
         }
-        GameInventoryPanel.Live?.AddCoins(FullHealthHealCoins);
+        GameInventoryPanel.Live(World)?.AddCoins(FullHealthHealCoins);
     }
 
     public void PlayImpactSound(int type)
