@@ -86,7 +86,16 @@ public static class MainMenuScene
         var coins = page.World.CreateObject("Coins_ButtonController", page.Transform)
             .AddComponent<Coins_ButtonController>(c => c.Button_RewardON = reward.Object);
         reward.AddHandler(coins.Buttton_ShowRewardVideo);
+        BuildSaveNotice(page);
         return Label(page, "BestScore", "", 34f, MenuLook.AccentColour, Centre, new Vector2(0f, 135f), new Vector2(500f, 50f));
+    }
+
+    /// <summary>The line at the foot of the play page that says when this run's progress cannot be saved.</summary>
+    private static void BuildSaveNotice(SceneObject page)
+    {
+        var ribbon = Image(page, "SaveNotice", MenuLook.Ribbon, MenuLook.RibbonTint, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(860f, 48f));
+        var line = Label(ribbon, "Text", "", 24f, MenuLook.AccentColour, Centre, Vector2.Zero, new Vector2(820f, 40f), singleLine: true);
+        page.AddComponent<SaveNotice>(n => { n.line = line; n.ribbon = ribbon; });
     }
 
     private static void BuildTopBar(SceneObject page, Action settings, Action statistics, Action info, Action exit)
