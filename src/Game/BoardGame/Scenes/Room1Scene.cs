@@ -74,7 +74,7 @@ public static class Room1Scene
     public static void Build(World world)
     {
         BuildTable(world);
-        // The match interface is laid over the table here: its object carries the tag "UIController".
+        MatchInterface.Build(world);
     }
 
     /// <summary>Everything but the match interface.</summary>
