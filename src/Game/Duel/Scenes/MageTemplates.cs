@@ -126,7 +126,7 @@ public static class MageTemplates
     public static void CheckExplosion(World world)
     {
         if (!world.Resources.Contains(FireballExplosionPath))
-            world.Log.Warn($"level1: no explosion at '{FireballExplosionPath}'; the mages' fireballs go out where they strike");
+            world.Log.Info($"level1: no explosion at '{FireballExplosionPath}'; the mages' fireballs go out where they strike");
     }
 
     private static readonly Dictionary<Template, Template> Fireballs = new();
