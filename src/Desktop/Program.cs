@@ -20,12 +20,11 @@ internal static class Program
                 Console.Out.WriteLine($"warning: the input script runs to frame {script.LastFrame}; events after frame {options.Frames} are not played");
         }
 
-        // Smoke runs never open a window; without a display neither can a normal start, so it draws offscreen too.
-        if (options.IsSmokeRun || NativeEnvironment.HasNoDisplay)
-        {
-            if (!options.IsSmokeRun) Console.Out.WriteLine("no display: the game runs offscreen, with no window to see (try --frames N --screenshot PATH)");
-            NativeEnvironment.UseOffscreenDevices();
-        }
+        // Smoke runs never open a window. A normal start without a display would play unseen on the real
+        // saved progress, so it stops and says how to look at a scene offscreen instead.
+        if (!options.IsSmokeRun && NativeEnvironment.HasNoDisplay)
+            return Fail("no display to open the game's window on; to run offscreen pass --frames N (with --screenshot PATH to see a frame)");
+        if (options.IsSmokeRun) NativeEnvironment.UseOffscreenDevices();
 
         var started = GameStart.Create(options, out error);
         if (started == null) return Fail(error);

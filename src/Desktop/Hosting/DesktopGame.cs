@@ -90,7 +90,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            if (input.Update(world.Input, CurrentLetterbox(), Mouse.GetState(), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
+            if (input.Update(world.Input, CurrentLetterbox(), EventPointer.Read(Mouse.GetState()), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
                 windowModes?.ToggleFullscreen();
             world.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         }

@@ -8,7 +8,8 @@ internal sealed class PendingWrites
 {
     private readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<string, object?> Changes => changes;
+    // The concrete type, so writing them walks the dictionary without a boxed enumerator.
+    public Dictionary<string, object?> Changes => changes;
 
     /// <summary>The table is emptied before <see cref="Changes"/> are written.</summary>
     public bool ClearFirst { get; private set; }

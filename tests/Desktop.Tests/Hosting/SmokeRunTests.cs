@@ -81,6 +81,15 @@ public sealed class SmokeRunTests : IDisposable
     }
 
     [Fact]
+    public void APlainRunWithoutADisplaySaysHowToRunOffscreenAndExits()
+    {
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("error: no display to open the game's window on; to run offscreen pass --frames N (with --screenshot PATH to see a frame)", result.Errors.Trim());
+        Assert.DoesNotContain("scene", result.Output);
+    }
+
+    [Fact]
     public void WithoutAnyGraphicsDeviceTheProgramSaysSoAndExitsNonZero()
     {
         // SDL's dummy driver has no OpenGL; the program keeps a driver the user chose.
@@ -124,7 +133,9 @@ public sealed class SmokeRunTests : IDisposable
         Assert.True(colours.Count > 20, $"the picture has only {colours.Count} colours: blank");
 
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
+        // A run opened away from the first scene has run the start-up scene for one frame before its own.
+        int startUpFrames = scene.Length == 0 ? 0 : 1;
+        Assert.Equal(12 + startUpFrames, state.RootElement.GetProperty("frame").GetInt32());
         var loaded = state.RootElement.GetProperty("scene").GetString();
         // The first scene may already have moved the game on to the next one.
         if (scene.Length > 0) Assert.Equal(scene, loaded);

@@ -89,7 +89,7 @@ public abstract class BowAimerBase : BowRig
     }
 
     /// <summary>The push of the current draw: shot direction times drag length times power.</summary>
-    protected Vector2 LaunchForce() => directionVector * vDistance.Length() * power;
+    protected Vector2 LaunchForce() => AimingModel.LaunchForce(directionVector, vDistance, power);
 
     /// <summary>Hides the nocked arrow after a shot.</summary>
     protected void HideNockedArrow()

@@ -17,4 +17,7 @@ public static class DuelLayers
     /// <summary>Arrows fly on a layer of their own that does not meet itself: they pass through each other anyway.</summary>
     public const int Arrow = 11;
     public const string ArrowName = "Arrows";
+
+    /// <summary>A sword that fell from a dead swordsman's hand: solid, it lands on the ground among the bodies.</summary>
+    public const int ReleasedSword = 21;
 }
