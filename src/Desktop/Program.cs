@@ -9,27 +9,22 @@ internal static class Program
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null) return Fail(error + Environment.NewLine + LaunchOptions.Usage);
 
+        // Everything the run reads or writes is checked before its first frame.
+        if (SmokeOutputs.Check(options) is { } badOutput) return Fail(badOutput);
         InputScript? script = null;
         if (options.InputPath != null)
         {
-            string json;
-            try { json = File.ReadAllText(options.InputPath); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return Fail($"cannot read the input script '{options.InputPath}': {ex.Message}");
-            }
-            script = InputScript.Parse(json, out error);
-            if (script == null) return Fail($"input script '{options.InputPath}': {error}");
+            script = InputScript.Read(options.InputPath, out error);
+            if (script == null) return Fail(error);
             if (script.LastFrame > options.Frames)
                 Console.Out.WriteLine($"warning: the input script runs to frame {script.LastFrame}; events after frame {options.Frames} are not played");
         }
 
-        // Smoke runs never open a window; without a display neither can a normal start, so it draws offscreen too.
-        if (options.IsSmokeRun || NativeEnvironment.HasNoDisplay)
-        {
-            if (!options.IsSmokeRun) Console.Out.WriteLine("no display: the game runs offscreen, with no window to see (try --frames N --screenshot PATH)");
-            NativeEnvironment.UseOffscreenDevices();
-        }
+        // Smoke runs never open a window. A normal start without a display would play unseen on the real
+        // saved progress, so it stops and says how to look at a scene offscreen instead.
+        if (!options.IsSmokeRun && NativeEnvironment.HasNoDisplay)
+            return Fail("no display to open the game's window on; to run offscreen pass --frames N (with --screenshot PATH to see a frame)");
+        if (options.IsSmokeRun) NativeEnvironment.UseOffscreenDevices();
 
         var started = GameStart.Create(options, out error);
         if (started == null) return Fail(error);

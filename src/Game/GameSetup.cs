@@ -19,5 +19,20 @@ public static class GameSetup
         Shell.Scenes.ShellScenes.Register(world);
         Duel.Scenes.Level1Scene.Register(world);
         BoardGame.Scenes.MenuScene.Register(world);
+        BoardGame.Scenes.Room1Scene.Register(world);
+    }
+
+    /// <summary>
+    /// Opens a run at <paramref name="scene"/>. The start-up scene always runs first, for one frame, so a
+    /// run that opens elsewhere still has what start-up makes once per run: the scene loader, the ad
+    /// scheduler, the loadout and statistics read from the store and the popup templates. Its timed move to
+    /// the main menu goes with it when the chosen scene replaces it.
+    /// </summary>
+    public static bool StartAt(World world, string scene)
+    {
+        if (!world.LoadSceneNow(FirstScene)) return false;
+        if (scene == FirstScene) return true;
+        world.Frame(0f);
+        return world.LoadSceneNow(scene);
     }
 }

@@ -90,7 +90,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            if (input.Update(world.Input, CurrentLetterbox(), Mouse.GetState(), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
+            if (input.Update(world.Input, CurrentLetterbox(), EventPointer.Read(Mouse.GetState()), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
                 windowModes?.ToggleFullscreen();
             world.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
@@ -133,26 +133,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void FinishSmokeRun()
     {
-        try
-        {
-            if (options.ScreenshotPath != null)
-            {
-                PngWriter.Write(smokeTarget!, options.ScreenshotPath);
-                world.Log.Info($"picture written to {options.ScreenshotPath}");
-            }
-            if (options.DumpPath != null)
-            {
-                var folder = Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
-                if (folder != null) Directory.CreateDirectory(folder);
-                File.WriteAllText(options.DumpPath, StateDump.ToJson(world));
-                world.Log.Info($"state written to {options.DumpPath}");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Console.Error.WriteLine($"error: could not write the smoke run's output: {ex.Message}");
-            ExitCode = 1;
-        }
+        bool written = true;
+        if (options.ScreenshotPath != null)
+            written &= SmokeOutputs.Write(SmokeOutputs.Picture, options.ScreenshotPath, path => PngWriter.Write(smokeTarget!, path), world.Log);
+        if (options.DumpPath != null)
+            written &= SmokeOutputs.Write(SmokeOutputs.State, options.DumpPath, path => File.WriteAllText(path, StateDump.ToJson(world)), world.Log);
+        if (!written) ExitCode = 1;
         Exit();
     }
 

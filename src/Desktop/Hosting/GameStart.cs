@@ -58,7 +58,7 @@ internal static class GameStart
             return null;
         }
         error = "";
-        world.LoadSceneNow(scene);
+        GameSetup.StartAt(world, scene);
         return new StartedGame(world, audio, font);
     }
 }

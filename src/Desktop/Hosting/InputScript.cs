@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Engine.Input;
 
@@ -22,6 +24,53 @@ internal sealed class InputScript
     private int next;
 
     private InputScript(ScriptEvent[] events) => this.events = events;
+
+    /// <summary>The largest script file read: far more events than any smoke run needs, and a bound on memory.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads the script file at <paramref name="path"/>: a regular file of at most <see cref="MaxFileBytes"/>
+    /// (a device or a pipe is refused before it is opened, since it may never end). On a fault gives null and
+    /// one line that says what is wrong.
+    /// </summary>
+    public static InputScript? Read(string path, out string error)
+    {
+        if (RegularFile.Check(path, out var size) is { } notRegular)
+        {
+            error = $"cannot read the input script '{path}': {notRegular}";
+            return null;
+        }
+        if (size > MaxFileBytes)
+        {
+            error = string.Create(CultureInfo.InvariantCulture, $"the input script '{path}' has {size} bytes; at most {MaxFileBytes / (1024 * 1024)} MB are read");
+            return null;
+        }
+        string json;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            // One byte more than allowed: a file that grew since it was looked at is still caught.
+            var bytes = new byte[Math.Min(size, MaxFileBytes) + 1];
+            int read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (read > MaxFileBytes)
+            {
+                error = $"the input script '{path}' grew past {MaxFileBytes / (1024 * 1024)} MB while it was read";
+                return null;
+            }
+            json = new UTF8Encoding(false).GetString(SkipByteOrderMark(bytes.AsSpan(0, read)));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot read the input script '{path}': {ex.Message}";
+            return null;
+        }
+        var script = Parse(json, out error);
+        if (script == null) error = $"input script '{path}': {error}";
+        return script;
+    }
+
+    private static ReadOnlySpan<byte> SkipByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
 
     /// <summary>Reads a script; on a fault gives null and a message naming the event and what is wrong.</summary>
     public static InputScript? Parse(string json, out string error)

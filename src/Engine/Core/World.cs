@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
+using Engine.Physics3D;
 using Engine.Platform;
 using Engine.Randomness;
 using Engine.Rendering;
@@ -56,6 +57,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Physics3D = new Physics3DWorld();
         Rendering = new RenderRegistry();
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
@@ -75,6 +77,8 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>3D rigid bodies, stepped with the 2D physics.</summary>
+    public Physics3DWorld Physics3D { get; }
     public RenderRegistry Rendering { get; }
     public UiSystem Ui { get; }
     public TweenRunner Tweens { get; }
@@ -314,6 +318,7 @@ public sealed class World
                 {
                     Lifecycle.RunPhysicsStep();
                     Physics.Step(step);
+                    Physics3D.Step(step);
                 }
                 finally { Clock.InPhysicsStep = false; }
             }

@@ -24,10 +24,14 @@ public sealed class InputState
     }
 
     private readonly List<Contact> contacts = new();
+    // The newest contact of each device key: an older one of the same key may still be reporting its release.
+    private readonly Dictionary<int, Contact> newest = new();
     private readonly Stack<Contact> pool = new();
+    private readonly FingerIds fingerIds = new();
     private readonly List<Touch> touches = new();
     private readonly HashSet<int> consumedFingers = new();
     private bool backQueued, secondaryQueued;
+    private bool focusReported = true;
     private float wheelQueued;
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -44,6 +48,15 @@ public sealed class InputState
 
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The game's window (the app, on a phone) has the input focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The focus went away since the last frame (another window or app took it).</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>The focus came back since the last frame.</summary>
+    public bool FocusGained { get; private set; }
 
     /// <summary>The secondary button (right mouse button) went down this frame.</summary>
     public bool SecondaryPressed { get; private set; }
@@ -67,6 +80,7 @@ public sealed class InputState
         c.Key = key; c.FingerId = -1; c.Position = position; c.LastReported = position;
         c.Began = true; c.Released = false; c.Cancelled = false; c.Reported = false; c.ReleasedAt = null;
         contacts.Add(c);
+        newest[key] = c;
     }
 
     public void Move(int key, Vector2 position)
@@ -96,6 +110,8 @@ public sealed class InputState
     public bool IsDown(int key) => Find(key) is { Released: false, Cancelled: false };
 
     public void PressBack() => backQueued = true;
+    /// <summary>Reports whether the window has the focus; the next snapshot tells a change as lost or gained.</summary>
+    public void SetFocus(bool focused) => focusReported = focused;
     public void TurnWheel(float notches) => wheelQueued += notches;
     public void PressSecondary() => secondaryQueued = true;
 
@@ -104,16 +120,15 @@ public sealed class InputState
     /// <summary>Builds this frame's touches from the contacts reported since the last snapshot.</summary>
     public void Snapshot()
     {
-        // Contacts that ended last frame leave now, freeing their finger ids.
-        for (int i = contacts.Count - 1; i >= 0; i--)
+        // Contacts that ended last frame leave now, freeing their finger ids; the others keep their order.
+        int kept = 0;
+        for (int i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
-            if (c.Reported && (c.Released || c.Cancelled))
-            {
-                contacts.RemoveAt(i);
-                pool.Push(c);
-            }
+            if (c.Reported && (c.Released || c.Cancelled)) Leave(c);
+            else contacts[kept++] = c;
         }
+        contacts.RemoveRange(kept, contacts.Count - kept);
         touches.Clear();
         consumedFingers.Clear();
         PointerPressed = PointerReleased = false;
@@ -124,7 +139,7 @@ public sealed class InputState
             TouchPhase phase;
             if (c.Began)
             {
-                c.FingerId = LowestFreeId();
+                c.FingerId = fingerIds.Take();
                 c.Began = false;
                 phase = TouchPhase.Began;
                 c.LastReported = c.Position;
@@ -153,27 +168,29 @@ public sealed class InputState
             }
         }
         PointerHeld = pointerSeen && !PointerReleased;
-        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        // Contacts are kept in the order they began, which is finger order unless a lower id was handed out again.
+        if (!InFingerOrder()) touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
 
         BackPressed = backQueued; backQueued = false;
+        FocusLost = HasFocus && !focusReported;
+        FocusGained = !HasFocus && focusReported;
+        HasFocus = focusReported;
         SecondaryPressed = secondaryQueued; secondaryQueued = false;
         WheelDelta = wheelQueued; wheelQueued = 0f;
     }
 
-    private int LowestFreeId()
+    private void Leave(Contact c)
     {
-        for (int id = 0; ; id++)
-        {
-            bool taken = false;
-            foreach (var c in contacts) if (c.FingerId == id) { taken = true; break; }
-            if (!taken) return id;
-        }
+        fingerIds.Free(c.FingerId);
+        if (newest.TryGetValue(c.Key, out var latest) && latest == c) newest.Remove(c.Key);
+        pool.Push(c);
     }
 
-    private Contact? Find(int key)
+    private bool InFingerOrder()
     {
-        // The newest contact for a key: an old one may still be reporting its release.
-        for (int i = contacts.Count - 1; i >= 0; i--) if (contacts[i].Key == key) return contacts[i];
-        return null;
+        for (int i = 1; i < touches.Count; i++) if (touches[i - 1].FingerId > touches[i].FingerId) return false;
+        return true;
     }
+
+    private Contact? Find(int key) => newest.TryGetValue(key, out var c) ? c : null;
 }

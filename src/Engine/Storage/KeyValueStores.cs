@@ -22,7 +22,7 @@ public static class KeyValueStores
 
     /// <summary>
     /// Opens the store file in <paramref name="folderOverride"/> (or <see cref="DefaultFolder"/>). When the
-    /// folder cannot be made or written, the game runs on an in-memory store and the log says so.
+    /// folder cannot be made, the game runs on an in-memory store and the log says so.
     /// </summary>
     public static IKeyValueStore OpenDefault(GameLog log, string? folderOverride = null)
     {
@@ -30,15 +30,15 @@ public static class KeyValueStores
         try
         {
             Directory.CreateDirectory(folder);
-            var store = SqliteStore.Open(System.IO.Path.Combine(folder, FileName), log);
-            log.Info($"key-value store: {store.Path}");
-            return store;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warn($"key-value store: data folder '{folder}' cannot be written ({ex.Message}); settings and progress of this run will not be kept");
-            return new MemoryStore();
+            return new MemoryStore("the data folder cannot be written");
         }
+        var store = SqliteStore.Open(System.IO.Path.Combine(folder, FileName), log);
+        log.Info($"key-value store: {store.Path}");
+        return store;
     }
 
     private static string HomeFolder()

@@ -1,27 +1,34 @@
 namespace Engine.Storage;
 
-/// <summary>An in-memory store for tests, with an ordered log of every write.</summary>
+/// <summary>
+/// A store held in memory only: for tests, for smoke runs, and for the desktop when its data folder cannot
+/// be written (then <see cref="SaveProblem"/> says so). It keeps an ordered log of every write.
+/// </summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly StoreValues values = new();
 
-    private int togetherDepth;
+    /// <param name="saveProblem">Why this run's progress is not kept, when it stands in for a store that should keep it.</param>
+    public MemoryStore(string? saveProblem = null) => SaveProblem = saveProblem;
 
-    /// <summary>Each write as "set key=value" or "delete key", in order; writes made together sit between "begin" and "commit".</summary>
+    /// <summary>Each write as "set key=value" or "delete key", in order; writes made together sit between "begin" and "commit" (or "rollback" when they threw).</summary>
     public List<string> Writes { get; } = new();
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public string? SaveProblem { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public bool HasKey(string key) => values.Has(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
 
     public void DeleteKey(string key)
     {
+        StoreKeys.Check(key);
         values.Remove(key);
         Writes.Add($"delete {key}");
     }
@@ -34,19 +41,25 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void WriteTogether(Action writes)
     {
-        if (togetherDepth++ == 0) Writes.Add("begin");
+        ArgumentNullException.ThrowIfNull(writes);
+        if (values.Depth == 0) Writes.Add("begin");
+        values.Begin();
         try { writes(); }
-        finally
+        catch
         {
-            if (--togetherDepth == 0) Writes.Add("commit");
+            values.EndRolledBack(out var outermost);
+            if (outermost) Writes.Add("rollback");
+            throw;
         }
+        if (values.EndCommitted()) Writes.Add("commit");
     }
 
-    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values);
+    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values.All);
 
     private void Set(string key, object value)
     {
-        values[key] = value;
+        StoreKeys.Check(key);
+        values.Set(key, value);
         Writes.Add(FormattableString.Invariant($"set {key}={value}"));
     }
 }

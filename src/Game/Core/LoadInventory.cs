@@ -14,7 +14,10 @@ public sealed class LoadInventory : Component
     /// <summary>Set in scene data; nothing reads it.</summary>
     public bool DeleteAllPlayerPrefs;
 
-    internal static bool StartupDone { get; set; }
+    internal static bool StartupDone { get; private set; }
+
+    /// <summary>A new run reads the store again.</summary>
+    internal static void ResetForNewRun() => StartupDone = false;
 
     protected override void OnStart()
     {

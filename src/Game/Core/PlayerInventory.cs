@@ -36,4 +36,14 @@ public static class PlayerInventory
     /// <summary>-1 when no protective skill is equipped.</summary>
     public static int current_protective_skill;
     public static readonly List<int> protective_skills = new(ProtectiveSkillCount);
+
+    /// <summary>The loadout of a run that has not read the store yet: no coins, nothing owned, item 0 of each family equipped.</summary>
+    internal static void ResetForNewRun()
+    {
+        money_count = 0;
+        foreach (var list in new[] { weapon_slots, weapon_counts, helmets, bows, axes, spears, shield, protective_skills })
+            list.Clear();
+        current_helmet_id = current_bow_id = current_axe_id = current_spear_id = current_shield_id = 0;
+        current_protective_skill = 0;
+    }
 }

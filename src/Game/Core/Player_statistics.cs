@@ -47,6 +47,15 @@ public static class Player_statistics
         best_score = GetBestScore(store);
     }
 
+    /// <summary>Everything at 0, as a run has it before the store is read.</summary>
+    internal static void ResetForNewRun()
+    {
+        ResetStatistics();
+        total_headshots_count = total_headshots_combo = total_apples_count = total_arrows_count = 0;
+        total_number_of_hits = total_accuracy = total_kills = total_deaths = 0;
+        total_money_earned = best_score = 0;
+    }
+
     /// <summary>Clears the six match counters at the start of a match.</summary>
     public static void ResetStatistics()
     {

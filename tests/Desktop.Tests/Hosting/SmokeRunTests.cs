@@ -31,14 +31,62 @@ public sealed class SmokeRunTests : IDisposable
         Assert.Contains("error: " + message, result.Errors);
     }
 
-    [Fact]
-    public void AnOutputThatCannotBeWrittenFailsTheRun()
+    [Theory]
+    [InlineData("device", "cannot read the input script '/dev/zero': it is a device, not a regular file")]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("folder", "cannot read the input script")]
+    [InlineData("too large", "has 16777217 bytes; at most 16 MB are read")]
+    [InlineData("dump under a file", "cannot write the state to")]
+    [InlineData("picture is a folder", "cannot write the picture to")]
+    [InlineData("dump over the script", "the state would be written over the input script")]
+    public void ABadInputOrOutputFileStopsTheRunWithOneLineBeforeAnyFrame(string fault, string message)
     {
-        File.WriteAllText(Path.Combine(folder, "file"), "");
-        // A folder of that name cannot be made where a file already is.
-        var result = DesktopProcess.Run("--scene", Game.Art.Scenes.ArtShowcaseScene.Name, "--frames", "1", "--dump", Path.Combine(folder, "file", "state.json"));
-        Assert.Equal(1, result.ExitCode);
-        Assert.Contains("error: could not write the smoke run's output", result.Errors);
+        var script = TempFile("script.json", "[]");
+        string[] args = fault switch
+        {
+            "device" => ["--input", "/dev/zero"],
+            "pipe" => ["--input", Fifo()],
+            "folder" => ["--input", folder],
+            "too large" => ["--input", LargeFile()],
+            "dump under a file" => ["--dump", Path.Combine(script, "state.json")],
+            "picture is a folder" => ["--screenshot", folder],
+            "dump over the script" => ["--input", script, "--dump", script],
+            _ => throw new ArgumentException(fault),
+        };
+        var result = DesktopProcess.Run(["--frames", "5", .. args]);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain("first frame drawn", result.Output);
+        Assert.Equal("[]", File.ReadAllText(script));
+    }
+
+    /// <summary>A named pipe that nobody writes to: opening it to read would wait for ever.</summary>
+    private string Fifo()
+    {
+        var path = TempFile("script.fifo");
+        using var make = System.Diagnostics.Process.Start("mkfifo", [path]);
+        make.WaitForExit();
+        return path;
+    }
+
+    private string LargeFile()
+    {
+        var path = TempFile("large.json");
+        using var file = File.Create(path);
+        file.SetLength(16 * 1024 * 1024 + 1);
+        return path;
+    }
+
+    [Fact]
+    public void APlainRunWithoutADisplaySaysHowToRunOffscreenAndExits()
+    {
+        var result = DesktopProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("error: no display to open the game's window on; to run offscreen pass --frames N (with --screenshot PATH to see a frame)", result.Errors.Trim());
+        Assert.DoesNotContain("scene", result.Output);
     }
 
     [Fact]
@@ -85,7 +133,9 @@ public sealed class SmokeRunTests : IDisposable
         Assert.True(colours.Count > 20, $"the picture has only {colours.Count} colours: blank");
 
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal(12, state.RootElement.GetProperty("frame").GetInt32());
+        // A run opened away from the first scene has run the start-up scene for one frame before its own.
+        int startUpFrames = scene.Length == 0 ? 0 : 1;
+        Assert.Equal(12 + startUpFrames, state.RootElement.GetProperty("frame").GetInt32());
         var loaded = state.RootElement.GetProperty("scene").GetString();
         // The first scene may already have moved the game on to the next one.
         if (scene.Length > 0) Assert.Equal(scene, loaded);

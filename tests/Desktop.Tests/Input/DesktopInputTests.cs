@@ -51,6 +51,21 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void AHeldButtonFollowsAbsolutePointerJumpsPlacedByTheWindowsEvents()
+    {
+        // An absolute device jumps from place to place; the global pointer MonoGame reads stays at the press.
+        var held = Mouse(300, 512, left: true);
+        Frame(held);
+        foreach (var (x, y, seen) in new[] { (500, 300, "500,572"), (900, 700, "900,172"), (100, 200, "100,672") })
+        {
+            Frame(EventPointer.WithPosition(held, x, y));
+            Assert.Equal("0:Moved@" + seen, Touches());
+        }
+        Frame(EventPointer.WithPosition(Mouse(300, 512), 120, 210));
+        Assert.Equal("0:Ended@120,662", Touches());
+    }
+
+    [Fact]
     public void TheRightButtonHoldsASecondFingerAndIsTheSecondaryButton()
     {
         Frame(Mouse(200, 512, left: true));

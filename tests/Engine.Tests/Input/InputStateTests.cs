@@ -41,6 +41,7 @@ public class InputStateTests
     [InlineData("p1@1 | p2@1 | r1 | p3@1", "0:Began|0:Stationary 1:Began|0:Ended 1:Stationary|0:Began 1:Stationary")]
     [InlineData("p1@1 p2@1 p3@1 | r2 | | p4@1 p5@1", "0:Began 1:Began 2:Began|0:Stationary 1:Ended 2:Stationary|0:Stationary 2:Stationary|0:Stationary 1:Began 2:Stationary 3:Began")]
     [InlineData("p1@1 | r1 p1@5 |", "0:Began|0:Ended 1:Began|1:Stationary")]
+    [InlineData("p1@1 r1 p1@2 r1 | |", "0:Began 1:Began|0:Ended 1:Ended|")]
     public void Touches_take_the_lowest_free_finger_id_and_pass_through_their_phases(string script, string expected)
     {
         Assert.Equal(expected.Split('|'), Play(script, new InputState()));
@@ -96,5 +97,19 @@ public class InputStateTests
         Assert.True(input.BackPressed);
         input.Snapshot();
         Assert.False(input.BackPressed);
+    }
+
+    [Fact]
+    public void A_focus_change_is_told_once_in_the_next_snapshot_and_a_repeat_report_tells_nothing()
+    {
+        var input = new InputState();
+        var seen = new List<(bool Has, bool Lost, bool Gained)>();
+        foreach (var report in new bool?[] { null, false, false, true, null })
+        {
+            if (report is { } focused) input.SetFocus(focused);
+            input.Snapshot();
+            seen.Add((input.HasFocus, input.FocusLost, input.FocusGained));
+        }
+        Assert.Equal([(true, false, false), (false, true, false), (false, false, false), (true, false, true), (true, false, false)], seen);
     }
 }

@@ -32,6 +32,9 @@ public sealed class SqliteStoreTests : IDisposable
             first.DeleteKey("gone");
             first.SetString("kind", "text");
             first.SetInt("kind", 7);
+            first.SetString("empty", "");
+            first.SetInt("", 4);
+            first.SetInt("bow 🏹", 2);
         }
         using var second = SqliteStore.Open(FilePath, log);
         Assert.Equal(300, second.GetInt("coins"));
@@ -41,6 +44,9 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(7, second.GetInt("kind"));
         Assert.Equal("", second.GetString("kind"));
         Assert.Equal(-1, second.GetInt("missing", -1));
+        Assert.Equal("", second.GetString("empty", "none"));
+        Assert.Equal(4, second.GetInt(""));
+        Assert.Equal(2, second.GetInt("bow 🏹"));
         Assert.Equal(0, log.CountOf(LogLevel.Error));
     }
 
@@ -85,6 +91,52 @@ public sealed class SqliteStoreTests : IDisposable
         using var coins = other.CreateCommand();
         coins.CommandText = "SELECT value FROM kv WHERE key = 'coins'";
         Assert.Equal(10L, coins.ExecuteScalar());
+        Assert.Equal(10, store.GetInt("coins"));
+    }
+
+    public static TheoryData<string> Stores => new() { "memory", "sqlite" };
+
+    private IKeyValueStore Make(string kind) => kind == "memory" ? new MemoryStore() : SqliteStore.Open(FilePath, log);
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_batch_that_throws_leaves_every_value_as_it_was_before_it(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("coins", 10);
+        store.SetInt("helmet_1", 1);
+        var before = store.Snapshot();
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 0);
+            store.SetInt("helmet_2", 1);
+            store.WriteTogether(() => store.DeleteKey("helmet_1"));
+            store.DeleteAll();
+            store.SetString("after clearing", "x");
+            throw new InvalidOperationException("crash half-way");
+        }));
+        Assert.Equal(before, store.Snapshot());
+        (store as IDisposable)?.Dispose();
+        if (kind == "sqlite")
+        {
+            using var reopened = SqliteStore.Open(FilePath, log);
+            Assert.Equal(before, reopened.Snapshot());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Keys_that_are_not_valid_text_are_refused_and_never_stored(string kind)
+    {
+        var store = Make(kind);
+        foreach (var key in new[] { "a\uD800", "\uDC00b", "bow \uDFF9\uD83C" })
+        {
+            var refused = Assert.Throws<ArgumentException>(() => store.SetInt(key, 1));
+            Assert.Contains("not valid text", refused.Message);
+            Assert.Throws<ArgumentException>(() => store.DeleteKey(key));
+        }
+        Assert.Empty(store.Snapshot());
+        (store as IDisposable)?.Dispose();
     }
 
     [Theory]
@@ -128,6 +180,7 @@ public sealed class SqliteStoreTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "plain-file"), "");
         var fallback = KeyValueStores.OpenDefault(log, Path.Combine(folder, "plain-file", "BowDuel"));
         Assert.IsType<MemoryStore>(fallback);
+        Assert.Equal("the data folder cannot be written", fallback.SaveProblem);
         fallback.SetInt("coins", 3);
         Assert.Equal(3, fallback.GetInt("coins"));
         Assert.Equal(1, log.CountOf(LogLevel.Warning));

@@ -186,6 +186,22 @@ public class TouchCameraTests : IDisposable
     }
 
     [Fact]
+    public void Across_the_table_the_pinch_and_the_pan_are_mirrored()
+    {
+        cam.Transform.Position = new Vector3(-0.56f, 1.3f, 0f);
+        world.Input.TurnWheel(1f);
+        host.Step();
+        // Nearer means toward the table's middle: the near limit stops it, never past it.
+        Assert.Equal(-0.55f, At.X, 1e-4f);
+        world.Input.Press(0, new Vector2(100, 100));
+        host.RunFrames(2);
+        var before = At.Z;
+        world.Input.Move(0, new Vector2(130, 100));
+        host.Step();
+        Assert.Equal(before - 0.001f, At.Z, 1e-5f);
+    }
+
+    [Fact]
     public void Lifting_one_of_two_fingers_pans_from_the_next_frame()
     {
         world.Input.Press(0, new Vector2(100, 100));

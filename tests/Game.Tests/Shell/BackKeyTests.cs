@@ -152,6 +152,6 @@ public class BackKeyTests
             run.Host.RunFrames(2);
             Assert.Equal(visible, run.World.Find("OppoOnly")!.ActiveSelf);
         }
-        finally { AdEmpty.plateform = AdEmpty.platformName.VIVO; }
+        finally { AdEmpty.ResetForNewRun(); }
     }
 }

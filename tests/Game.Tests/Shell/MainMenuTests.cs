@@ -1,4 +1,6 @@
 using Engine.Logging;
+using Engine.Storage;
+using Engine.UI;
 using Game.Shell.Menu;
 using Game.Shell.Flow;
 
@@ -14,6 +16,24 @@ public class MainMenuTests
         Assert.False(game.Showing("Canvas/StatisticPanel"));
         Assert.False(game.Showing("Canvas/ExitPanel"));
         Assert.False(game.Showing("Canvas/PlayPanel/Button_RewardON"));
+    }
+
+    [Fact]
+    public void The_play_page_says_in_one_line_while_progress_cannot_be_saved_and_why()
+    {
+        var game = new MenuDriver().AtMainMenu();
+        Assert.False(game.Showing("Canvas/PlayPanel/SaveNotice"));
+
+        game.World.Store = new MemoryStore("the disk is full");
+        game.Host.Step();
+        Assert.True(game.Showing("Canvas/PlayPanel/SaveNotice"));
+        var line = game.Object("Canvas/PlayPanel/SaveNotice/Text").GetComponent<Text>()!;
+        Assert.Equal(SaveNotice.Prefix + "the disk is full", line.Value);
+        Assert.Single(line.Lines);
+
+        game.World.Store = new MemoryStore();
+        game.Host.Step();
+        Assert.False(game.Showing("Canvas/PlayPanel/SaveNotice"));
     }
 
     [Theory]

@@ -8,6 +8,9 @@ namespace Game.BoardGame.Table;
 /// sign of the movement only), two fingers move it nearer or farther, inside fixed limits. On the desktop
 /// each wheel notch counts as <see cref="wheelSteps"/> frames of a pinch. The lock is shared by every copy
 /// and survives scene loads; the match interface sets it while a panel covers the table.
+/// The limits are measured on the camera's own side of the table: at the seat across the table (negative
+/// x, looking the other way) the near/far range and the sideways pan are mirrored, so a pinch there
+/// still moves the camera nearer and never through the table.
 /// </summary>
 public sealed class TouchCamera : Component
 {
@@ -44,7 +47,9 @@ public sealed class TouchCamera : Component
     {
         if (bloqueada) return;
         var input = World.Input;
-        var p = Transform.Position;
+        // Work in the frame of seat 1: across the table x and z turn around with the view.
+        float side = Transform.Position.X < 0f ? -1f : 1f;
+        var p = Transform.Position * new Vector3(side, 1f, side);
         int count = input.TouchCount;
         if (count == 0)
         {
@@ -89,6 +94,7 @@ public sealed class TouchCamera : Component
             for (int i = 0; i < frames; i++) p.X = Zoom(p.X, wheel > 0f ? -1 : +1);
         }
 
+        p *= new Vector3(side, 1f, side);
         if (p != Transform.Position) Transform.Position = p;
     }
 

@@ -44,8 +44,9 @@ public sealed class DestructBlock : Component
         ReleaseCarried();
         var body = GetComponent<RigidBody>();
         if (body != null) body.Kind = BodyKind.Dynamic;
+        int layer = DuelLayers.PiecesLayer(Object);
         slices = SpriteSlicer.Slice(Object, World.Random.Range(MinCuts, MaxCutsExclusive),
-            World.Random.Range(MinForce, MaxForceExclusive), DuelLayers.NoCollide, PieceWait, PieceFade);
+            World.Random.Range(MinForce, MaxForceExclusive), layer, PieceWait, PieceFade);
         slices.Clear();
     }
 

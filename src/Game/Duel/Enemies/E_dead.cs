@@ -68,10 +68,15 @@ public sealed class E_dead : Component
         if (hp.IsFrozen) SoundEffects.Live(World)?.PlayIceDeadSounds();
         else SoundEffects.Live(World)?.PlayDeadSounds();
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
-        if (hp.enemy_type == E_hp.types_of_enemies.quivan && GetComponent<Bowman.EnemyAimingD>() is { } aiming)
+        switch (hp.enemy_type)
         {
-            aiming.KillEnemy();
-            if (aiming.with_apple && apple.Exists()) DropApple();
+            case E_hp.types_of_enemies.quivan:
+                if (GetComponent<Bowman.EnemyAimingD>() is not { } aiming) break;
+                aiming.KillEnemy();
+                if (aiming.with_apple && apple.Exists()) DropApple();
+                break;
+            case E_hp.types_of_enemies.swordsman: GetComponent<Swordsman.SwordsmanMove>()?.KillEnemy(); break;
+            case E_hp.types_of_enemies.mage: GetComponent<Mage.E_mageAttack>()?.KillEnemy(); break;
         }
         AddMoney();
         ScoreController.Live(World)?.AddPoint();

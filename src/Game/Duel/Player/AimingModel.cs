@@ -26,9 +26,6 @@ public readonly struct AimReading
 
     /// <summary>The head follows the aim only as far as [-25, 25].</summary>
     public float HeadAngle => AimingModel.HeadAngleFor(Angle);
-
-    /// <summary>The push given once to the projectile: shot direction times distance times power.</summary>
-    public Vector2 Force => Shot * (Distance * Power);
 }
 
 /// <summary>The shared drag-aiming numbers and the reading of a drag from its press point and current point.</summary>
@@ -46,8 +43,6 @@ public static class AimingModel
     public static float HeadAngleFor(float aim) => Math.Clamp(aim, -HeadLimit, HeadLimit);
     /// <summary>The preview's velocity is the launch force over this.</summary>
     public const float PreviewForceToVelocity = 202f;
-
-    public static AimReading Read(Vector2 pressPoint, Vector2 currentPoint) => ReadDrag(pressPoint - currentPoint);
 
     public static AimReading ReadDrag(Vector2 drag)
     {
@@ -67,6 +62,9 @@ public static class AimingModel
             Shot = new Vector2(MathF.Cos(radians), MathF.Sin(radians)),
         };
     }
+
+    /// <summary>The push given once to the projectile: shot direction times the clamped drag's length times power.</summary>
+    public static Vector2 LaunchForce(Vector2 shot, Vector2 clamped, float power) => shot * clamped.Length() * power;
 
     /// <summary>A unit vector, or zero for a vector too short to have a direction (never NaN).</summary>
     public static Vector2 SafeNormalize(Vector2 v)

@@ -27,7 +27,11 @@ public sealed partial class ArrowControllerD
             otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
         switch (outcome)
         {
-            case ContactOutcome.StickInGround: Pin(); break;
+            case ContactOutcome.StickInGround:
+                Pin();
+                // Held by what it struck: an enemy's platform takes its arrows along when it goes.
+                Transform.SetParent(other.Transform, true);
+                break;
             case ContactOutcome.Helmet: CollideWithHelmet(); break;
             case ContactOutcome.AxeClash: CollideWithAxe(); break;
             case ContactOutcome.Shield: CollideWithShield(); break;

@@ -24,12 +24,12 @@ public static class BlockTemplates
 
     public static readonly Vector2 TowerPlatform = new(-4f, 2f);
 
-    /// <summary>Names the layer of sliced pieces: they fall onto the ground and pass everything else.</summary>
+    /// <summary>Names the layer of the pieces of broken shields and crates: they fall onto the ground and pass everything else.</summary>
     public static void ConfigureLayer(World world)
     {
-        world.Layers.Name(DuelLayers.NoCollide, DuelLayers.NoCollideName);
+        world.Layers.Name(Level1Scene.NoCollideLayer, DuelLayers.NoCollideName);
         for (int layer = 0; layer < 32; layer++)
-            world.Physics.SetLayerCollision(DuelLayers.NoCollide, layer, layer == DuelLayers.Ground);
+            world.Physics.SetLayerCollision(Level1Scene.NoCollideLayer, layer, layer == DuelLayers.Ground);
     }
 
     /// <summary>A crate: a kinematic "block" body that holds still where it is put.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Duel.Bows;
 using Game.Art.Characters;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
@@ -20,6 +21,10 @@ public static class BowmanShooter
     /// <summary>Our hand stays drawn even when pulled far back.</summary>
     public const float HandHiddenAbove = float.MaxValue;
     public const float HandDeadHeight = -0.6f;
+    /// <summary>His drawing hand slides down its arm as he draws, and the string's middle the other way.</summary>
+    public const float DrawDirection = -1f;
+    /// <summary>He faces the player from the right: both arms are turned half a turn from the player's pose.</summary>
+    public const float ArmTurn = 180f;
     /// <summary>The held arrow lies along the drawing arm, between the string and the bow.</summary>
     public static readonly Vector3 HeldArrowPosition = new(0f, -0.9f, 0f);
     public static readonly Vector2 HeldArrowCollider = new(1.6f, 0.12f);
@@ -57,14 +62,7 @@ public static class BowmanShooter
         if (bowSprite != null) bowSprite.FlipX = false;
         bow.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         bow.AddComponent<BoxCollider>(c => c.Size = BowCollider);
-        var bowPoint = world.CreateObject("bow_point", bow.Transform);
-        bowPoint.Transform.LocalPosition = new Vector3(EnemyAimingD.StringX, 0f, 0f);
-        var stringObject = world.CreateObject("bowstring", bow.Transform);
-        var bowstring = stringObject.AddComponent<LineRenderer>(l =>
-        {
-            l.Width = 0.035f;
-            l.Color = new Color32(236, 228, 210);
-        });
+        var (bowPoint, bowstring) = BowStringParts.Add(world, bow.Transform);
 
         var held = world.CreateObject("arrow", rArm.Transform);
         held.Layer = layer;
@@ -83,7 +81,7 @@ public static class BowmanShooter
             a.L_arm_part = lForearm.Transform;
             a.head = Part(CharacterRig.Head).Transform;
             a.bow = bow.Transform;
-            a.bow_point = bowPoint.Transform;
+            a.bow_point = bowPoint;
             a.bowstring = bowstring;
             a.arrow = held;
             a.bullet = bullet;
@@ -92,6 +90,9 @@ public static class BowmanShooter
             a.hand_rest_offset = HandRestOffset;
             a.hand_hidden_above = HandHiddenAbove;
             a.hand_dead_height = HandDeadHeight;
+            a.draw_direction = DrawDirection;
+            a.string_rest_middle = BowPose.StringStraightMiddle;
+            a.arm_turn = ArmTurn;
             a.lunching_arrow_sound = [Game.Art.Sounds.BowTwang];
         });
     }

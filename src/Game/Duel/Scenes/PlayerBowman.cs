@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Duel.Bows;
 using Game.Art;
 using Game.Art.Characters;
 using Game.Art.Items;
@@ -70,14 +71,7 @@ public static class PlayerBowman
             r.Sprite = Game.Art.Art.Bow(PlayerInventory.current_bow_id is >= 0 and < BowArt.Count ? PlayerInventory.current_bow_id : 0);
             r.SortingOrder = CharacterRig.HeldItemOrder;
         });
-        var bowPoint = world.CreateObject("bow_point", bow.Transform);
-        bowPoint.Transform.LocalPosition = new Vector3(BowPose.StringX, 0, 0);
-        var stringObject = world.CreateObject("bowstring", bow.Transform);
-        var bowstring = stringObject.AddComponent<LineRenderer>(l =>
-        {
-            l.Width = 0.035f;
-            l.Color = new Color32(236, 228, 210);
-        });
+        var (bowPoint, bowstring) = BowStringParts.Add(world, bow.Transform);
 
         // The nocked arrow rides on the drawing forearm with its tail in the hand, so it stays on the string as it is drawn.
         var arrowSprite = Game.Art.Art.Arrow(0);
@@ -94,7 +88,7 @@ public static class PlayerBowman
         });
         nocked.SetActive(false);
 
-        return new BowmanRig(root, parts, forearm, bow, bowPoint.Transform, bowstring, nocked);
+        return new BowmanRig(root, parts, forearm, bow, bowPoint, bowstring, nocked);
     }
 
     /// <summary>The single-player bowman: the rig with the bow driven by the weapon controller.</summary>

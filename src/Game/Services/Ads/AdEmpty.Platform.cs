@@ -10,7 +10,12 @@ public sealed partial class AdEmpty : Component
 {
     public enum platformName { VIVO = 0, MI = 1, OPPO = 2 }
 
-    public static platformName plateform = platformName.VIVO;
+    public static platformName plateform;
+
+    static AdEmpty() => ResetForNewRun();
+
+    /// <summary>Until the host reports otherwise, a run counts as running on VIVO.</summary>
+    internal static void ResetForNewRun() => plateform = platformName.VIVO;
 
     public static platformName CurrentPlateform => plateform;
 }

@@ -11,7 +11,10 @@ public sealed class MainMenu : Component
     public static MainMenu? Live(World world) =>
         Singleton.Alive(Instance, world);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, Instance, SingletonRule.NewestWins)) Instance = this;
+    }
 
     public void Exit() => QuitFlow.Start(World);
 }

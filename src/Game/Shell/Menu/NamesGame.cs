@@ -10,7 +10,10 @@ public sealed class NamesGame : Component
 
     public Text? textGame;
 
-    protected override void OnStart() => Instance = this;
+    protected override void OnStart()
+    {
+        if (Singleton.Claim(this, Instance, SingletonRule.NewestWins)) Instance = this;
+    }
 
     public void GetName(string nameGame)
     {

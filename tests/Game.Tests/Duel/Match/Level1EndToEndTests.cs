@@ -40,7 +40,7 @@ public class Level1EndToEndTests
         }, 10));
 
         var aim = AimingModel.ReadDrag(pull);
-        var expected = aim.Force / 202f + world.Physics.Gravity * world.Clock.FixedStep;
+        var expected = AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power) / 202f + world.Physics.Gravity * world.Clock.FixedStep;
         var v = arrows[0].GetComponent<RigidBody>()!.Velocity;
         Assert.Equal(expected.X, v.X, 1);
         Assert.Equal(expected.Y, v.Y, 1);

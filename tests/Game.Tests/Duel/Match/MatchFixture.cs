@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
@@ -51,7 +52,14 @@ internal sealed class MatchFixture
         Host.Step();
     }
 
-    public int Reports => World.Log.Entries.Count(e => e.Message.StartsWith("leaderboard: score", StringComparison.Ordinal));
+    /// <summary>The scores reported to the leaderboard, in order: the stand-in's report lines are all it leaves.</summary>
+    public List<long> Reports => World.Log.Entries
+        .Select(e => e.Message)
+        .Where(m => m.StartsWith(ReportPrefix, StringComparison.Ordinal))
+        .Select(m => long.Parse(m.AsSpan(ReportPrefix.Length, m.IndexOf(' ', ReportPrefix.Length) - ReportPrefix.Length), CultureInfo.InvariantCulture))
+        .ToList();
+
+    private const string ReportPrefix = "leaderboard: score ";
 
     public void AddPoints(int n)
     {

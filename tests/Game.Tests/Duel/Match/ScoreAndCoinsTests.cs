@@ -45,7 +45,7 @@ public class ScoreAndCoinsTests
         Assert.Equal(["best_score=12", "b_qar=12", "b_qar_k=0", "-best_score"], m.Store.Writes);
         Assert.Equal(12, m.Score.BestScore);
         Assert.Equal("最高分: 12", m.Best.Value);
-        Assert.Equal(1, m.Reports);
+        Assert.Equal([12L], m.Reports);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class ScoreAndCoinsTests
         var m = new MatchFixture();
         Assert.Equal(["b_qar=0", "b_qar_k=0"], m.Store.Writes);
         Assert.Equal("最高分: 0", m.Best.Value);
-        Assert.Equal(0, m.Reports);
+        Assert.Empty(m.Reports);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class ScoreAndCoinsTests
         Assert.Equal(expected, m.Store.Keys);
         Assert.Equal(newBest ? score : best, store.GetInt("b_qar") + store.GetInt("b_qar_k"));
         Assert.Equal(newBest ? "最佳: " + score : "最高分: " + best, m.Best.Value);
-        Assert.Equal(newBest ? 1 : 0, m.Reports);
+        Assert.Equal(newBest ? [(long)score] : [], m.Reports);
         Assert.Equal(newBest, m.Score.IsCallPending(nameof(ScoreController.ShowShareButton)));
         Assert.Equal("分数: " + score, m.PanelScore.Value);
         Assert.Equal(125, store.GetInt("money_count"));
@@ -140,6 +140,24 @@ public class ScoreAndCoinsTests
         m.DieAndWait();
         m.Host.RunSeconds(2f);
         Assert.Equal(System.Numerics.Vector3.Zero, m.Score.rewarted_button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_video_watched_from_the_match_pays_its_doubling_through_the_ad_schedulers_reward_event()
+    {
+        var m = new MatchFixture(wallet: 100);
+        var ads = new global::Game.Services.Ads.Start_Admob[1];
+        m.World.Build(() => ads[0] = m.World.CreateObject("Start_Admob").AddComponent<global::Game.Services.Ads.Start_Admob>());
+        m.Coins.AddCoins(25);
+        m.DieAndWait();
+
+        // What a rewarded-video service raises once the player has watched the video to its end.
+        ads[0].HandleRewardBasedVideoRewarded(null, null);
+        Assert.Equal(150, PlayerInventory.money_count);
+        Assert.Equal(150, m.Store.GetInt("money_count"));
+        Assert.Equal(50, m.Coins.MatchCoins);
+        // The menu's cooldown is not started by a duel's reward.
+        Assert.True(ads[0].bool_timerRewardAds);
     }
 
     [Fact]

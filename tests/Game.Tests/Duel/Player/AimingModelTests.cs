@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Duel.Bows;
 using Game.Duel.Player;
 
 namespace Game.Tests.Duel.Player;
@@ -26,7 +27,7 @@ public class AimingModelTests
         var aim = AimingModel.ReadDrag(Vector2.Normalize(new Vector2(3, 1)) * length);
         Assert.Equal(6f, aim.Distance, 5);
         Assert.Equal(852f, aim.Power, 3);
-        Assert.Equal(5112f, aim.Force.Length(), 2);
+        Assert.Equal(5112f, AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power).Length(), 2);
         Assert.Equal(6f, aim.Clamped.Length(), 5);
     }
 
@@ -35,10 +36,12 @@ public class AimingModelTests
     {
         var press = new Vector2(-10, -5);
         var drag = new Vector2(MathF.Cos(MathF.PI / 6), MathF.Sin(MathF.PI / 6)) * 3f;
-        var aim = AimingModel.Read(press, press - drag);
+        var finger = press - drag;
+        // The bow reads the drag from the finger back to the press point.
+        var aim = AimingModel.ReadDrag(press - finger);
 
         Assert.Equal(30f, aim.Angle, 3);
-        Assert.Equal(1278f, aim.Force.Length(), 1);
+        Assert.Equal(1278f, AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power).Length(), 1);
         Assert.Equal(0.866f, aim.Shot.X, 3);
         Assert.Equal(0.5f, aim.Shot.Y, 3);
     }
@@ -60,11 +63,12 @@ public class AimingModelTests
     [Fact]
     public void A_drag_of_no_length_reads_as_zero_without_NaN()
     {
-        var aim = AimingModel.Read(new Vector2(3, 4), new Vector2(3, 4));
+        var aim = AimingModel.ReadDrag(new Vector2(3, 4) - new Vector2(3, 4));
         Assert.Equal(Vector2.Zero, aim.Direction);
         Assert.False(aim.PassesGate);
         Assert.False(float.IsNaN(aim.Angle));
-        Assert.False(float.IsNaN(aim.Force.X) || float.IsNaN(aim.Force.Y));
+        var force = AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power);
+        Assert.False(float.IsNaN(force.X) || float.IsNaN(force.Y));
     }
 
     [Theory]

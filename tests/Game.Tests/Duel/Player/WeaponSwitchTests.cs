@@ -14,9 +14,15 @@ public class WeaponSwitchTests
     private sealed class RecordingThrower : Engine.Core.Component, IHeldWeaponAimer
     {
         public int Steps, Releases, Deaths, Inits;
+        /// <summary>The drag of the latest aiming step, from the finger back to the press point.</summary>
+        public Vector2 LastDrag;
         public float AimAngle { get; set; } = 50f;
         public void Init() => Inits++;
-        public void RotateAimingBlog(Vector2 pos1, Vector2 pos2) => Steps++;
+        public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)
+        {
+            Steps++;
+            LastDrag = pos1 - pos2;
+        }
         public void PowerArrorTimer() { }
         public void Release() => Releases++;
         public void KillPlayer() => Deaths++;
@@ -54,7 +60,8 @@ public class WeaponSwitchTests
         FinishSwitch(level);
         Assert.True(level.Controller.can_change_weapon_type);
         level.Shoot(new Vector2(3, 1));
-        Assert.True(axe.Steps > 0);
+        // The axe is aimed by the whole drag.
+        Assert.InRange(Vector2.Distance(new Vector2(3, 1), axe.LastDrag), 0f, 0.05f);
         Assert.Equal(1, axe.Releases);
         Assert.Empty(level.FlyingArrows());
     }

@@ -152,7 +152,7 @@ public class ArmourTests
         Assert.False(first.Object.Exists()); // stuck in it, gone with it
         var pieces = s.World.Objects.Where(o => o.Name.StartsWith("crate piece", StringComparison.Ordinal)).ToList();
         Assert.InRange(pieces.Count, 2, 5);
-        Assert.All(pieces, p => Assert.Equal(DuelLayers.NoCollide, p.Layer));
+        Assert.All(pieces, p => Assert.Equal(Level1Scene.NoCollideLayer, p.Layer));
         Assert.True(carried.Exists());
         Assert.Null(carried.Transform.Parent);
         Assert.Equal(BodyKind.Dynamic, carried.GetComponent<RigidBody>()!.Kind);

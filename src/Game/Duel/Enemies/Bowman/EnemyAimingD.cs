@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Audio;
 using Engine.Core;
-using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
+using Game.Duel.Bows;
 using Game.Duel.Match;
 
 namespace Game.Duel.Enemies.Bowman;
@@ -15,7 +14,7 @@ namespace Game.Duel.Enemies.Bowman;
 /// a second, hold half a second, and shoot with that speed spoiled by a miss spread. The spread widens once
 /// the bowman is wounded and becomes a sure miss for a player who keeps dying to the first enemy.
 /// </summary>
-public sealed class EnemyAimingD : Component
+public sealed class EnemyAimingD : BowRig
 {
     public const float RadToDeg = Angles.RadToDeg;
     public const float DegToRad = Angles.DegToRad;
@@ -29,37 +28,19 @@ public sealed class EnemyAimingD : Component
     public const int MercyDeaths = 2;
     public const float TurnTime = 0.5f, HoldTime = 0.5f;
     public const float MaxDraw = 6f, DrawPerSpeed = 1f / 6f;
-    public const float StringX = -0.4f, StringTop = 1.38f, StringMiddle = 0.1f, StringPerDraw = 0.25f;
-    public const float HandPerDraw = 0.25f;
 
-    public Transform R_arm = null!, L_arm = null!;
-    /// <summary>The drawing hand: it slides along the drawing arm and falls free at death.</summary>
-    public Transform R_arm_part = null!;
-    public Transform? head;
-    public Transform L_arm_part = null!;
-    public Transform? bow;
-    public Transform bow_point = null!;
-    public SpriteRenderer? R_arm_spr_rnd;
-    public LineRenderer? bowstring;
-    public float k;
-    /// <summary>The arrow held while aiming; shots leave from its pose.</summary>
-    public SceneObject? arrow;
     public Template? bullet;
     public Transform? target;
-    public float previousAngle, angle, power, startTime, offset, distance;
-    public bool is_Dead, is_frozen, miss_offset;
+    public float previousAngle, startTime, offset;
+    public bool is_frozen, miss_offset;
     public float minShotDelay = 1f, maxShotDelay = 3f;
     public float time_between_shots;
-    public AudioClip[] lunching_arrow_sound = [];
     public bool with_apple;
-    /// <summary>Rig data: how far behind the grip point along the drawing arm the hand's pivot rests.</summary>
-    public float hand_rest_offset = 1.607f;
-    /// <summary>Rig data: above this local height the hand is pulled past the string and its sprite hides.</summary>
-    public float hand_hidden_above = 0.029f;
-    /// <summary>Rig data: where the hand hangs once the bowman is dead.</summary>
-    public float hand_dead_height = -0.76f;
 
     private SpriteRenderer? heldArrowSprite;
+
+    protected override string ReleaseBowCall => nameof(ReleaseBow);
+    protected override string ReleaseArrowCall => nameof(ReleaseArrow);
 
     protected override void OnStart()
     {
@@ -68,12 +49,7 @@ public sealed class EnemyAimingD : Component
         target = SingleGameController_1.Live(World)?.player?.Transform;
         if (target == null) World.Log.Warn($"{this}: no player to aim at; the bowman holds his fire");
         angle = 0f;
-        if (bowstring != null)
-        {
-            bowstring.PointCount = 3;
-            bowstring.SortingOrder = 3;
-        }
-        ResetBowString();
+        SetUpString();
         StartShooting();
     }
 
@@ -130,7 +106,7 @@ public sealed class EnemyAimingD : Component
     {
         if (!arrow.Exists()) return Transform.Position2D;
         var saved = R_arm.Rotation;
-        R_arm.Rotation = ZRotation(a - 90f);
+        R_arm.Angle = BowPose.For(a, k, arm_turn).RightArmAngle;
         var p = arrow.Transform.Position2D;
         R_arm.Rotation = saved;
         return p;
@@ -150,28 +126,14 @@ public sealed class EnemyAimingD : Component
         CallLater(nameof(LaunchingArrow), HoldTime);
     }
 
-    public void Reset_R_arm_part()
-    {
-        var p = R_arm.InverseTransformPoint(bow_point.Position2D);
-        R_arm_part.LocalPosition = new Vector3(0f, p.Y + hand_rest_offset, R_arm_part.LocalPosition.Z);
-        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
-    }
-
     /// <summary>The pose for aim angle <paramref name="a"/> and draw <paramref name="d"/>.</summary>
     public void RotateHandsAndBow(float a, float d)
     {
         if (is_Dead || is_frozen) return;
-        if (head != null && a > -25f && a < 25f && !with_apple) head.Rotation = ZRotation(a);
-        R_arm.Rotation = ZRotation(a - 90f);
-        float b = MathF.Asin(Math.Clamp(k * MathF.Sin(a * DegToRad), -1f, 1f)) * RadToDeg;
-        L_arm.Rotation = ZRotation(a + b - 90f);
-        var p = R_arm.InverseTransformPoint(bow_point.Position2D);
-        offset = p.Y + hand_rest_offset;
-        float y = -HandPerDraw * d + offset;
-        R_arm_part.LocalPosition = new Vector3(0f, y, R_arm_part.LocalPosition.Z);
-        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = !(y > hand_hidden_above);
-        if (bow != null) bow.LocalAngle = -(b + 90f);
-        bowstring?.SetPoint(1, new Vector3(StringPerDraw * d + StringX, StringMiddle, 0f));
+        if (head != null && a > -25f && a < 25f && !with_apple) head.Angle = a;
+        PoseArms(a);
+        offset = HandRestHeight();
+        DrawHandAndString(d);
     }
 
     public void LaunchingArrow()
@@ -179,17 +141,9 @@ public sealed class EnemyAimingD : Component
         if (SingleGameController_1.PlayerIsDead(World) || is_Dead || is_frozen) return;
         ShowHeldArrow(false);
         power += GetPowerOffset();
-        if (bullet != null)
-        {
-            var from = arrow.Exists() ? arrow.Transform : Transform;
-            var shot = World.Spawn(bullet, from.Position, from.Rotation);
-            // The new arrow joins the simulation with the next step; its push is added then, once.
-            shot.GetComponent<RigidBody>()?.AddForceLater(
-                new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power, PushTime.NextStep);
-        }
-        else World.Log.Warn($"{this}: no arrow template to shoot");
-        if (GlobalVariables.sound && lunching_arrow_sound.Length > 0)
-            World.Audio.PlayOneShot(lunching_arrow_sound[World.Random.Range(0, lunching_arrow_sound.Length)], Vector3.Zero, 1f);
+        // The new arrow joins the simulation with the next step; its push is added then, once.
+        SpawnShot(bullet, new Vector2(MathF.Cos(angle * DegToRad), MathF.Sin(angle * DegToRad)) * ForcePerSpeed * power, "its arrow");
+        PlayLaunchSound();
         ResetBowString();
         StartShooting();
     }
@@ -225,53 +179,24 @@ public sealed class EnemyAimingD : Component
         _ => 4f,
     };
 
-    public void ResetBowString()
-    {
-        if (bowstring == null) return;
-        bowstring.SetPoint(0, new Vector3(StringX, StringTop, 0f));
-        bowstring.SetPoint(1, new Vector3(StringX, StringMiddle, 0f));
-        bowstring.SetPoint(2, new Vector3(StringX, -StringTop, 0f));
-    }
-
     /// <summary>The death: the cycle stops, the drawing hand falls free, and bow and held arrow drop soon after.</summary>
     public void KillEnemy()
     {
-        is_Dead = true;
         CancelCall(nameof(FindAngleAndPower));
         CancelCall(nameof(LaunchingArrow));
-        var hand = R_arm_part.Object.GetComponent<RigidBody>();
-        if (hand != null) hand.Kind = BodyKind.Dynamic;
-        var hinge = R_arm_part.Object.GetComponent<HingeJoint>();
-        if (hinge != null) hinge.Enabled = true;
-        ResetBowString();
-        R_arm_part.LocalPosition = new Vector3(0f, hand_dead_height, R_arm_part.LocalPosition.Z);
-        if (R_arm_spr_rnd != null) R_arm_spr_rnd.Enabled = true;
-        CallLater(nameof(ReleaseArrow), World.Random.Range(0.1f, 0.3f));
-        CallLater(nameof(ReleaseBow), World.Random.Range(0.1f, 0.3f));
+        LetGo();
     }
+
+    /// <summary>A dropped bow or arrow of an enemy is cleared away this long after it falls.</summary>
+    public const float DroppedLifetime = 6f;
 
     public void ReleaseBow()
     {
-        if (bow != null && bow.Object.Exists()) Drop(bow.Object, L_arm_part);
+        if (DropBow()) World.Destroy(bow.Object, DroppedLifetime);
     }
 
     public void ReleaseArrow()
     {
-        if (arrow.Exists()) Drop(arrow, R_arm_part);
+        if (DropArrow()) World.Destroy(arrow, DroppedLifetime);
     }
-
-    private void Drop(SceneObject held, Transform hand)
-    {
-        held.Transform.SetParent(null, true);
-        var body = held.GetComponent<RigidBody>();
-        if (body != null)
-        {
-            body.Kind = BodyKind.Dynamic;
-            var handBody = hand.Object.GetComponent<RigidBody>();
-            if (handBody != null) body.Velocity = handBody.Velocity;
-        }
-        World.Destroy(held, 6f);
-    }
-
-    private static Quaternion ZRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
 }

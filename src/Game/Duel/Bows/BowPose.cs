@@ -1,11 +1,12 @@
 using Engine.Core;
 
-namespace Game.Duel.Player;
+namespace Game.Duel.Bows;
 
 /// <summary>
 /// Angles and offsets that pose a drawing bowman's rig for an aim angle and draw distance: the drawing arm
 /// points along the aim, and the bow arm turns so that the bow stays on the line of the shot. The rig's
-/// ratio k ties the two arms' lengths together.
+/// ratio k ties the two arms' lengths together. A bowman facing the other way has both arms turned by
+/// <c>armTurn</c> degrees (half a turn).
 /// </summary>
 public readonly struct BowPose
 {
@@ -22,7 +23,7 @@ public readonly struct BowPose
     /// <summary>270 - deg - a; the bow arm turns to its negative.</summary>
     public float RequiredAngle { get; init; }
 
-    public static BowPose For(float aimAngle, float k)
+    public static BowPose For(float aimAngle, float k, float armTurn = 0f)
     {
         // A rig with k beyond about 1.1 asks for an arcsine outside [-1, 1] at steep aims; the arm then
         // stops at its furthest reach instead of taking a NaN rotation.
@@ -34,8 +35,8 @@ public readonly struct BowPose
             D = d,
             Deg = deg,
             RequiredAngle = required,
-            RightArmAngle = aimAngle + 90f,
-            LeftArmAngle = -required,
+            RightArmAngle = aimAngle + 90f + armTurn,
+            LeftArmAngle = -required + armTurn,
             BowLocalAngle = -(deg + 90f),
         };
     }
