@@ -14,7 +14,7 @@ namespace Game.Duel.Match;
 /// the panel with the score, the best score and the match statistics, a new best saved and reported, and
 /// the offer to double the match coins with a rewarded video. The newest copy in a scene is the instance.
 /// </summary>
-public sealed class ScoreController : Component
+public sealed class ScoreController : Component, IRewardedVideoReceiver
 {
     public static ScoreController? instance { get; internal set; }
 

@@ -27,7 +27,11 @@ public sealed partial class ArrowControllerD
             otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
         switch (outcome)
         {
-            case ContactOutcome.StickInGround: Pin(); break;
+            case ContactOutcome.StickInGround:
+                Pin();
+                // Held by what it struck: an enemy's platform takes its arrows along when it goes.
+                Transform.SetParent(other.Transform, true);
+                break;
             case ContactOutcome.Helmet: CollideWithHelmet(); break;
             case ContactOutcome.AxeClash: CollideWithAxe(); break;
             case ContactOutcome.Shield: CollideWithShield(); break;
@@ -121,8 +125,8 @@ public sealed partial class ArrowControllerD
         return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 
-    /// <summary>The armour's push (a helmet's body), twice as hard from a spear.</summary>
-    private void PushArmour(RigidBody? body, Vector2 push)
+    /// <summary>The armour's push (a helmet's or a thrown axe's body) at the end of the frame, twice as hard from a spear.</summary>
+    public void TransferArrowImpact(RigidBody? body, Vector2 push)
     {
         if (exploded || body == null) return;
         body.AddForceLater(isSpear ? push * 2f : push, PushTime.EndOfFrame);

@@ -64,12 +64,14 @@ public sealed partial class Start_Admob
     }
 
     /// <summary>
-    /// The reward of a watched video. In the main menu it pays 100 coins and starts the cooldown; in a duel
-    /// the wallet and the cooldown are left alone.
+    /// The reward of a watched video. A duel's score panel, when the scene has one, pays its own reward
+    /// (the doubled match coins). In the main menu it pays 100 coins and starts the cooldown; in a duel the
+    /// wallet and the cooldown are left alone.
     /// </summary>
     public void HandleRewardBasedVideoRewarded(object? sender, EventArgs? args)
     {
         World.Log.Info("HandleRewardBasedVideoRewarded event received");
+        World.FindComponent<IRewardedVideoReceiver>()?.GiveRewardToPlayer();
         if (World.SceneName != SceneTable.MainMenu) return;
         PlayerInventory.money_count += MenuRewardCoins;
         // Stored here so that the coins survive even when no wallet display is there to store them.

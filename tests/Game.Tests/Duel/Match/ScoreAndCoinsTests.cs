@@ -143,6 +143,24 @@ public class ScoreAndCoinsTests
     }
 
     [Fact]
+    public void A_video_watched_from_the_match_pays_its_doubling_through_the_ad_schedulers_reward_event()
+    {
+        var m = new MatchFixture(wallet: 100);
+        var ads = new global::Game.Services.Ads.Start_Admob[1];
+        m.World.Build(() => ads[0] = m.World.CreateObject("Start_Admob").AddComponent<global::Game.Services.Ads.Start_Admob>());
+        m.Coins.AddCoins(25);
+        m.DieAndWait();
+
+        // What a rewarded-video service raises once the player has watched the video to its end.
+        ads[0].HandleRewardBasedVideoRewarded(null, null);
+        Assert.Equal(150, PlayerInventory.money_count);
+        Assert.Equal(150, m.Store.GetInt("money_count"));
+        Assert.Equal(50, m.Coins.MatchCoins);
+        // The menu's cooldown is not started by a duel's reward.
+        Assert.True(ads[0].bool_timerRewardAds);
+    }
+
+    [Fact]
     public void The_doubling_pays_the_match_coins_once_more_and_only_once_whatever_the_reward_reports()
     {
         var m = new MatchFixture(wallet: 100);

@@ -175,6 +175,40 @@ public class FlightAndHitTests
         Assert.Equal(2, Player_statistics.headshots_in_row);
     }
 
+    [Theory]
+    [InlineData("platform")]
+    [InlineData("enemy")]
+    public void A_stuck_arrow_goes_with_what_holds_it(string holder)
+    {
+        var s = new HitScene();
+        SceneObject held;
+        Vector2 target;
+        if (holder == "enemy")
+        {
+            var enemy = s.Bowman(new Vector2(10, HitScene.GroundTop));
+            held = enemy.Object;
+            s.Host.Step();
+            target = HitScene.PartPosition(enemy, "body");
+        }
+        else
+        {
+            // A platform up in the air, as an enemy's platform stands.
+            held = s.World.CreateObject("EnemyPlatform");
+            held.Tag = HitTags.Ground;
+            held.Transform.Position = new Vector3(10f, 0f, 0f);
+            held.AddComponent<RigidBody>(b => b.Kind = BodyKind.Static);
+            held.AddComponent<BoxCollider>(c => c.Size = new Vector2(3f, 1f));
+            s.Host.Step();
+            target = new Vector2(10f, 0f);
+        }
+        var arrow = s.Fire(target - new Vector2(6, 0), target, template: HitScene.ArrowTemplate(damage: 0.5f));
+        Assert.True(s.Host.RunUntil(() => arrow.isStack, 60));
+
+        s.World.Destroy(held);
+        s.Host.Step();
+        Assert.False(arrow.Exists());
+    }
+
     [Fact]
     public void A_player_arrow_passes_through_the_players_own_zones_and_an_enemy_arrow_through_equipment_of_its_thrower()
     {
