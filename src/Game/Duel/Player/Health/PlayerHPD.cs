@@ -32,6 +32,8 @@ public sealed class PlayerHPD : Component
     public AudioClip[] impact_sounds = [];
     public HelmetController? helmet;
     public PlayerWeaponController? player_weapon_controller;
+    /// <summary>On a thrower of the axe duel: the object whose thrower dies with this body (scene data).</summary>
+    public SceneObject? MainPlayerHp;
 
     private static readonly List<RigidBody> Bodies = new();
     private static readonly List<ArrowControllerD> StuckArrows = new();
@@ -98,6 +100,7 @@ public sealed class PlayerHPD : Component
             if (match != null) match.PlayerDead();
             else World.Log.Warn($"{this}: the player died outside a match");
         }
+        else if (MainPlayerHp.Exists() && MainPlayerHp.GetComponent<IThrowerDeath>() is { } thrower) thrower.KillPlayer();
         SoundEffects.Live(World)?.PlayDeadSounds();
         KillHelmet();
     }
