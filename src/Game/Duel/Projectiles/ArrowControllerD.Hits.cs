@@ -125,8 +125,8 @@ public sealed partial class ArrowControllerD
         return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 
-    /// <summary>The armour's push (a helmet's body), twice as hard from a spear.</summary>
-    private void PushArmour(RigidBody? body, Vector2 push)
+    /// <summary>The armour's push (a helmet's or a thrown axe's body) at the end of the frame, twice as hard from a spear.</summary>
+    public void TransferArrowImpact(RigidBody? body, Vector2 push)
     {
         if (exploded || body == null) return;
         body.AddForceLater(isSpear ? push * 2f : push, PushTime.EndOfFrame);

@@ -31,7 +31,7 @@ public static class Level1Scene
     public const float KillZoneThickness = 10f;
     /// <summary>The day backdrop draws under everything else in the scene.</summary>
     public const int BackdropOrder = -100;
-    /// <summary>The layer of a broken shield's pieces.</summary>
+    /// <summary>The layer of the pieces of a broken shield or crate.</summary>
     public const int NoCollideLayer = 12;
     public const float MusicVolume = 0.5f;
     /// <summary>Sky colours the camera shows when the backdrop is off.</summary>
@@ -42,9 +42,7 @@ public static class Level1Scene
         world.Layers.Name(DuelLayers.Ground, DuelLayers.GroundName);
         world.Layers.Name(DuelLayers.Player, DuelLayers.PlayerName);
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
-        world.Layers.Name(NoCollideLayer, Game.Duel.Equipment.Shield_Controller_Skarl.PiecesLayerName);
-        // Broken pieces fall to the ground and touch nothing else.
-        for (int layer = 0; layer < 32; layer++) world.Physics.SetLayerCollision(NoCollideLayer, layer, layer == DuelLayers.Ground);
+        BlockTemplates.ConfigureLayer(world);
         PlayerArrowTemplates.Register(world.Resources);
         EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
@@ -76,6 +74,7 @@ public static class Level1Scene
 
         var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
+        BlockTemplates.Tower(world);
         MatchSceneParts.Build(world);
         PlayerThrower.Add(world, player);
         var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);

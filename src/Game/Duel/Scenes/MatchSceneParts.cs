@@ -80,9 +80,19 @@ public static class MatchSceneParts
         {
             s.quivan = Shooting("quivan", arrow, -1, 0);
             s.quivan_with_helmet = Shooting("quivan_with_helmet", arrow, EnemyHelmetId, EnemyHelmetHits);
+            s.quivan_with_apple = BowmanShooter.Shooting("quivan_with_apple", arrow, BowmanMinShotDelay, BowmanMaxShotDelay, AppleParts.Carry);
             s.quivan_with_helmet_2 = Shooting("quivan_with_helmet_2", arrow, EnemyHelmet2Id, EnemyHelmet2Hits);
             s.quivan_with_helmet_3 = Shooting("quivan_with_helmet_3", arrow, EnemyHelmet3Id, EnemyHelmet3Hits);
+            s.swordsman = SwordsmanTemplates.Plain;
+            s.swordsman_with_shield = SwordsmanTemplates.WithShield;
+            s.swordsman_with_shield_in_helmet = SwordsmanTemplates.WithShieldInHelmet;
+            s.swordsman_with_metal_shield = SwordsmanTemplates.WithMetalShield;
+            s.mage = MageTemplates.Plain;
+            s.mage_wist_shield = MageTemplates.WithShield;
+            s.mage_teleport = MageTemplates.Teleporting;
+            s.mage_two_fireballs = MageTemplates.TwoFireballs;
         });
+        MageTemplates.CheckExplosion(world);
     }
 
     /// <summary>A shooting bowman, with a helmet of <paramref name="helmetId"/> when it is not negative.</summary>
