@@ -103,16 +103,24 @@ public class AxeHitTests
         Assert.Contains(scene.World.Log.Entries, e => e.Message == AxeController.ShieldContactLog);
     }
 
-    [Fact]
-    public void A_block_stops_the_axe_dead_and_it_falls()
+    [Theory]
+    [InlineData(-1f, -1f, false)] // a block without health: the axe stops dead and falls
+    [InlineData(30f, 20f, true)]  // a strong crate holds the axe (10 of damage, and it can take 10 more)
+    [InlineData(12f, 2f, false)]  // one that could not take another such hit lets it drop
+    public void A_block_stops_the_axe_dead_and_a_crate_holds_it_while_it_is_strong_enough(float hp, float hpLeft, bool sticks)
     {
         var scene = new HitScene();
-        Wall(scene, Vector2.Zero, HitTags.Block);
+        var wall = Wall(scene, Vector2.Zero, HitTags.Block, w =>
+        {
+            if (hp > 0f) w.AddComponent<Game.Duel.Areas.DestructBlock>(b => b.hp_block = hp);
+        });
         var axe = Throw(scene, Vector2.Zero);
         Fly(scene);
         Assert.True(axe.isStack);
-        Assert.True(axe.rgb!.Simulated);
-        Assert.True(MathF.Abs(axe.rgb.Velocity.X) < 1f);
+        Assert.Equal(!sticks, axe.rgb!.Simulated);
+        Assert.Equal(sticks, axe.Object.Transform.IsChildOf(wall.Transform));
+        if (!sticks) Assert.True(MathF.Abs(axe.rgb.Velocity.X) < 1f);
+        if (hp > 0f) Assert.Equal(hpLeft, wall.GetComponent<Game.Duel.Areas.DestructBlock>()!.hp_block);
     }
 
     [Fact]
