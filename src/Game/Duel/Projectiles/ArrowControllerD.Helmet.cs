@@ -37,6 +37,15 @@ public sealed partial class ArrowControllerD
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
+        BounceOff(h, velocity, spin);
+    }
+
+    /// <summary>
+    /// The end of a bounce off a helmet or an axe: the struck body is pushed with the projectile's momentum
+    /// at the end of the frame, the projectile stops dead and drops spinning, sparks fly, and it goes 4 s later.
+    /// </summary>
+    private void BounceOff(LineHit h, Vector2 velocity, float spin)
+    {
         TransferArrowImpact(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {

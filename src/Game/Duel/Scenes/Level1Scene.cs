@@ -44,6 +44,7 @@ public static class Level1Scene
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
         BlockTemplates.ConfigureLayer(world);
         PlayerArrowTemplates.Register(world.Resources);
+        AreaTemplates.Register(world.Resources);
         EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
     }
@@ -74,7 +75,7 @@ public static class Level1Scene
 
         var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
-        BlockTemplates.Tower(world);
+        BlockTemplates.ArrowBox(world, BlockTemplates.Tower(world).Transform);
         MatchSceneParts.Build(world);
         PlayerThrower.Add(world, player);
         var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);
