@@ -29,6 +29,7 @@ internal sealed class DesktopInput
     /// <summary>Reports this frame's device states; returns true when the player asked to toggle fullscreen.</summary>
     public bool Update(InputState input, Letterbox box, MouseState mouse, TouchCollection touches, KeyboardState keys, bool windowActive)
     {
+        input.SetFocus(windowActive);
         if (!windowActive)
         {
             CancelAll(input);

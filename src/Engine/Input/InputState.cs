@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly HashSet<int> consumedFingers = new();
     private bool backQueued, secondaryQueued;
+    private bool focusReported = true;
     private float wheelQueued;
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -47,6 +48,15 @@ public sealed class InputState
 
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The game's window (the app, on a phone) has the input focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The focus went away since the last frame (another window or app took it).</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>The focus came back since the last frame.</summary>
+    public bool FocusGained { get; private set; }
 
     /// <summary>The secondary button (right mouse button) went down this frame.</summary>
     public bool SecondaryPressed { get; private set; }
@@ -100,6 +110,8 @@ public sealed class InputState
     public bool IsDown(int key) => Find(key) is { Released: false, Cancelled: false };
 
     public void PressBack() => backQueued = true;
+    /// <summary>Reports whether the window has the focus; the next snapshot tells a change as lost or gained.</summary>
+    public void SetFocus(bool focused) => focusReported = focused;
     public void TurnWheel(float notches) => wheelQueued += notches;
     public void PressSecondary() => secondaryQueued = true;
 
@@ -160,6 +172,9 @@ public sealed class InputState
         if (!InFingerOrder()) touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
 
         BackPressed = backQueued; backQueued = false;
+        FocusLost = HasFocus && !focusReported;
+        FocusGained = !HasFocus && focusReported;
+        HasFocus = focusReported;
         SecondaryPressed = secondaryQueued; secondaryQueued = false;
         WheelDelta = wheelQueued; wheelQueued = 0f;
     }

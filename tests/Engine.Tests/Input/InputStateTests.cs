@@ -98,4 +98,18 @@ public class InputStateTests
         input.Snapshot();
         Assert.False(input.BackPressed);
     }
+
+    [Fact]
+    public void A_focus_change_is_told_once_in_the_next_snapshot_and_a_repeat_report_tells_nothing()
+    {
+        var input = new InputState();
+        var seen = new List<(bool Has, bool Lost, bool Gained)>();
+        foreach (var report in new bool?[] { null, false, false, true, null })
+        {
+            if (report is { } focused) input.SetFocus(focused);
+            input.Snapshot();
+            seen.Add((input.HasFocus, input.FocusLost, input.FocusGained));
+        }
+        Assert.Equal([(true, false, false), (false, true, false), (false, false, false), (true, false, true), (true, false, false)], seen);
+    }
 }

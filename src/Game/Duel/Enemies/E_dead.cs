@@ -68,7 +68,16 @@ public sealed class E_dead : Component
         if (hp.IsFrozen) SoundEffects.Live(World)?.PlayIceDeadSounds();
         else SoundEffects.Live(World)?.PlayDeadSounds();
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
-        if (hp.enemy_type == E_hp.types_of_enemies.quivan) GetComponent<Bowman.EnemyAimingD>()?.KillEnemy();
+        switch (hp.enemy_type)
+        {
+            case E_hp.types_of_enemies.quivan:
+                if (GetComponent<Bowman.EnemyAimingD>() is not { } aiming) break;
+                aiming.KillEnemy();
+                if (aiming.with_apple && apple.Exists()) DropApple();
+                break;
+            case E_hp.types_of_enemies.swordsman: GetComponent<Swordsman.SwordsmanMove>()?.KillEnemy(); break;
+            case E_hp.types_of_enemies.mage: GetComponent<Mage.E_mageAttack>()?.KillEnemy(); break;
+        }
         AddMoney();
         ScoreController.Live(World)?.AddPoint();
         KillHelmet();
@@ -126,6 +135,14 @@ public sealed class E_dead : Component
         if (body_rgd.Exists()) body_rgd.Kind = BodyKind.Dynamic;
         foreach (var b in rgd_bodies)
             if (b.Exists()) b.Kind = BodyKind.Dynamic;
+    }
+
+    /// <summary>The apple leaves the head and falls free, still there to be shot.</summary>
+    private void DropApple()
+    {
+        apple!.SetParent(null, true);
+        var body = apple.Object.GetComponent<RigidBody>();
+        if (body != null) body.Kind = BodyKind.Dynamic;
     }
 
     /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>

@@ -30,6 +30,11 @@ public sealed class E_hp : Component
     public Transform? body_trs;
     /// <summary>Body renderers, index-aligned with <see cref="Effects.body_sprites"/> and its ice set.</summary>
     public Engine.Rendering.SpriteRenderer?[] body_sprites = [];
+    /// <summary>
+    /// This enemy's own plain and frozen looks, index-aligned with <see cref="body_sprites"/>; an enemy dressed
+    /// unlike the scene's shared set carries them, so a thaw gives it back its own clothes.
+    /// </summary>
+    public Engine.Rendering.Sprite?[]? own_sprites, own_ice_sprites;
 
     protected override void OnCreate()
     {
@@ -110,6 +115,7 @@ public sealed class E_hp : Component
         freezing_time = ElementSettings.Current(World).freezing_duration;
         if (anim != null) anim.Enabled = false;
         if (GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.is_frozen = true;
+        GetComponent<Swordsman.SwordsmanMove>()?.Freeze();
         ShowBodySprites(frozen: true);
         SoundEffects.Live(World)?.PlayFreezeSound();
     }
@@ -124,6 +130,7 @@ public sealed class E_hp : Component
             aim.is_frozen = false;
             aim.StartShooting();
         }
+        GetComponent<Swordsman.SwordsmanMove>()?.UnFreeze();
         ShowBodySprites(frozen: false);
     }
 
@@ -216,9 +223,13 @@ public sealed class E_hp : Component
 
     private void ShowBodySprites(bool frozen)
     {
-        var effects = Effects.Live(World);
-        if (effects == null) return;
-        var set = frozen ? effects.ice_body_sprites : effects.body_sprites;
+        var set = frozen ? own_ice_sprites : own_sprites;
+        if (set == null)
+        {
+            var effects = Effects.Live(World);
+            if (effects == null) return;
+            set = frozen ? effects.ice_body_sprites : effects.body_sprites;
+        }
         for (int i = 0; i < body_sprites.Length; i++)
         {
             var r = body_sprites[i];

@@ -47,14 +47,33 @@ public static class EnemyTemplates
 
     private static SceneObject BuildBowman(World world)
     {
-        var art = Game.Art.Art.Character(CharacterKind.Bowman);
+        var rig = Ragdoll(world, "quivan", CharacterKind.Bowman, E_hp.types_of_enemies.quivan, BowmanHp, BowmanReward, RestAngle, Game.Art.Art.WoodenPlatform);
+        var bow = world.CreateObject("bow", rig.Parts[CharacterRig.HandFront].Transform);
+        bow.Transform.LocalAngle = FrontArmRaise; // held upright against the raised arm
+        bow.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.Bow(BowId); r.FlipX = true; r.SortingOrder = CharacterRig.HeldItemOrder; });
+        return rig.Root;
+    }
+
+    /// <summary>A built enemy ragdoll: its root, its parts by name, its health and its platform.</summary>
+    public sealed record Rig(SceneObject Root, IReadOnlyDictionary<string, SceneObject> Parts, E_hp Hp, EnemyPlatform Platform, E_dead Dead);
+
+    /// <summary>
+    /// An art-kit character facing left, whose parts are hit zones on kinematic bodies joined by limited
+    /// hinges, in the standing pose that <paramref name="restAngle"/> gives, on a platform of its own (drawn
+    /// or, without <paramref name="platformLook"/>, unseen): the shared body of every enemy kind. The feet and
+    /// the platform stand <paramref name="feetBelow"/> under the root.
+    /// </summary>
+    public static Rig Ragdoll(World world, string name, CharacterKind kind, E_hp.types_of_enemies type, float health, int reward,
+        Func<string, float> restAngle, Sprite? platformLook, float feetBelow = 0f)
+    {
+        var art = Game.Art.Art.Character(kind);
         int layer = EnemyLayer(world);
-        var root = world.CreateObject("quivan");
+        var root = world.CreateObject(name);
         var parts = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         var renderers = new SpriteRenderer?[art.Parts.Count];
         var limbs = new List<RigidBody?>();
         RigidBody body = null!;
-        var hp = root.AddComponent<E_hp>(h => { h.enemy_type = E_hp.types_of_enemies.quivan; h.hp = BowmanHp; });
+        var hp = root.AddComponent<E_hp>(h => { h.enemy_type = type; h.hp = health; });
 
         for (int i = 0; i < art.Parts.Count; i++)
         {
@@ -64,9 +83,9 @@ public static class EnemyTemplates
             o.Layer = layer;
             parts[part.Name] = o;
             // Facing left: every offset and turn is mirrored about the vertical axis.
-            var at = part.Parent == null ? new Vector2(0f, BodyHeight) : part.Anchor;
+            var at = part.Parent == null ? new Vector2(0f, BodyHeight - feetBelow) : part.Anchor;
             o.Transform.LocalPosition = new Vector3(-at.X, at.Y, 0f);
-            o.Transform.LocalAngle = -RestAngle(part.Name);
+            o.Transform.LocalAngle = -restAngle(part.Name);
             renderers[i] = o.AddComponent<SpriteRenderer>(r => { r.Sprite = part.Sprite; r.FlipX = true; r.SortingOrder = part.SortingOrder; });
             var rb = o.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Kinematic; b.Mass = PartMass; });
             var centre = (new Vector2(0.5f, 0.5f) - part.Pivot) * part.Size;
@@ -87,18 +106,19 @@ public static class EnemyTemplates
             AddZone(o, part.Name, hp);
         }
 
-        var hand = parts[CharacterRig.HandFront];
-        var bow = world.CreateObject("bow", hand.Transform);
-        bow.Transform.LocalAngle = FrontArmRaise; // held upright against the raised arm
-        bow.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.Bow(BowId); r.FlipX = true; r.SortingOrder = CharacterRig.HeldItemOrder; });
-
         hp.body_trs = parts[CharacterRig.Body].Transform;
         hp.body_sprites = renderers;
+        if (kind != CharacterKind.Bowman)
+        {
+            hp.own_sprites = SpritesOf(art.Parts);
+            hp.own_ice_sprites = SpritesOf(art.FrozenParts);
+        }
 
         var platformObj = world.CreateObject("EnemyPlatform", root.Transform);
         platformObj.Tag = HitTags.Ground;
-        var platformSprite = Game.Art.Art.WoodenPlatform;
-        platformObj.AddComponent<SpriteRenderer>(r => { r.Sprite = platformSprite; r.SortingOrder = 2; });
+        platformObj.Transform.LocalPosition = new Vector3(0f, -feetBelow, 0f);
+        var platformSprite = platformLook ?? Game.Art.Art.WoodenPlatform;
+        if (platformLook != null) platformObj.AddComponent<SpriteRenderer>(r => { r.Sprite = platformSprite; r.SortingOrder = 2; });
         platformObj.AddComponent<RigidBody>(b => b.Kind = BodyKind.Static);
         // The sprite's pivot is the middle of its walking surface; the solid part is what lies below it.
         var below = platformSprite.Pivot.Y * platformSprite.Size.Y;
@@ -113,14 +133,21 @@ public static class EnemyTemplates
         {
             d.rgd_bodies = limbs.ToArray();
             d.body_rgd = body;
-            d.money_reward = BowmanReward;
+            d.money_reward = reward;
             d.enemy_platform = platform;
         });
         platform.e_dead = dead;
         root.AddComponent<E_bodyDamageEffects>();
-        foreach (var name in new[] { CharacterRig.Body, CharacterRig.Head })
-            parts[name].AddComponent<EnemyDestroyer>(d => d.enemy_platform = platform);
-        return root;
+        foreach (var n in new[] { CharacterRig.Body, CharacterRig.Head })
+            parts[n].AddComponent<EnemyDestroyer>(d => d.enemy_platform = platform);
+        return new Rig(root, parts, hp, platform, dead);
+    }
+
+    public static Sprite?[] SpritesOf(IReadOnlyList<RigPart> parts)
+    {
+        var list = new Sprite?[parts.Count];
+        for (int i = 0; i < parts.Count; i++) list[i] = parts[i].Sprite;
+        return list;
     }
 
     private static void AddZone(SceneObject part, string name, E_hp hp)

@@ -73,6 +73,7 @@ public static class FeedbackTemplates
             e.blood_particles = [BodyBlood, null, HeadBlood, SpearBlood];
             e.fire = CorpseFire;
             e.poison_dead = PoisonDeath;
+            e.poison_bullets = AreaTemplates.PoisonBurst;
             e.sparks = Sparks;
             e.wood_chips_1_3 = SmallChips;
             e.wood_chips_4_8 = BigChips;
@@ -91,7 +92,7 @@ public static class FeedbackTemplates
             a.freeze_sound = Sounds.Freeze;
             a.freeze_area_sound = Sounds.Freeze;
             a.bonus_hp_sound = Sounds.Coin;
-            a.black_hole_sound = Sounds.Explosion;
+            a.black_hole_sound = Sounds.BlackHole;
             a.fireball = Sounds.Fire;
             a.teleport = Sounds.ArrowWhoosh;
             a.helmet_sound = Sounds.HelmetPing;
@@ -105,7 +106,7 @@ public static class FeedbackTemplates
         return o;
     }
 
-    private static Template Burst(string name, ParticleKind look, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    public static Template Burst(string name, ParticleKind look, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity) => new(name, w =>
     {
         var o = w.CreateObject(name);
@@ -137,7 +138,7 @@ public static class FeedbackTemplates
     });
 
     /// <summary>What bursts and streams share: the particles' look, lifetime, speed and fall, above the bodies.</summary>
-    private static void SetLook(ParticleSystem p, ParticleKind look, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    internal static void SetLook(ParticleSystem p, ParticleKind look, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity)
     {
         p.StartLifetime = new FloatRange(lifeMin, lifeMax);

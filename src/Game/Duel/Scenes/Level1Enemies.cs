@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Art.Characters;
 using Game.Duel.Feedback;
@@ -32,7 +31,7 @@ public static class Level1Enemies
         FloatingTextController.GetCanvas(world);
 
         var art = Game.Art.Art.Character(CharacterKind.Bowman);
-        FeedbackTemplates.AddServices(world, SpritesOf(art.Parts), SpritesOf(art.FrozenParts));
+        FeedbackTemplates.AddServices(world, EnemyTemplates.SpritesOf(art.Parts), EnemyTemplates.SpritesOf(art.FrozenParts));
         FillElementSettings(world);
         ArrowKinds.ConfigureLayer(world);
 
@@ -51,12 +50,5 @@ public static class Level1Enemies
         weapon.freezing_duration = FreezingDuration;
         weapon.poison_damage_per_second = PoisonDamagePerSecond;
         weapon.poison_damage_duration = PoisonDuration;
-    }
-
-    private static Sprite?[] SpritesOf(IReadOnlyList<RigPart> parts)
-    {
-        var list = new Sprite?[parts.Count];
-        for (int i = 0; i < parts.Count; i++) list[i] = parts[i].Sprite;
-        return list;
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Rules;
+using Game.Shell.Settings;
 namespace Game.Duel.Scenes;
 
 /// <summary>
@@ -29,13 +31,21 @@ public static class Level1Scene
     public const float KillZoneThickness = 10f;
     /// <summary>The day backdrop draws under everything else in the scene.</summary>
     public const int BackdropOrder = -100;
+    /// <summary>The layer of the pieces of a broken shield or crate.</summary>
+    public const int NoCollideLayer = 12;
+    public const float MusicVolume = 0.5f;
+    /// <summary>Sky colours the camera shows when the backdrop is off.</summary>
+    public static readonly Color32[] SkyColours = [new(150, 196, 230), new(132, 180, 222), new(168, 206, 226)];
 
     public static void Register(World world)
     {
         world.Layers.Name(DuelLayers.Ground, DuelLayers.GroundName);
         world.Layers.Name(DuelLayers.Player, DuelLayers.PlayerName);
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
+        BlockTemplates.ConfigureLayer(world);
         PlayerArrowTemplates.Register(world.Resources);
+        AreaTemplates.Register(world.Resources);
+        EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
     }
 
@@ -44,38 +54,48 @@ public static class Level1Scene
         // The camera comes first: the bowman's placement reads it when he is created.
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, CameraDepth);
-        camera.AddComponent<Camera>(c =>
+        var cam = camera.AddComponent<Camera>(c =>
         {
             c.OrthographicSize = CameraSize;
-            c.Background = new Color32(150, 196, 230);
+            c.Background = SkyColours[0];
         });
+        // Framed by the screen's shape and mirrored for the right hand.
+        camera.AddComponent<CameraController>(c => { c.cam = cam; c.colors = SkyColours; });
 
-        BuildBackdrop(world, camera);
+        BuildBackdrop(world);
         BuildGround(world);
         BuildKillZones(world);
 
-        world.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
+        var choice = world.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
         world.CreateObject("AimTips").AddComponent<AimTips>(a =>
         {
             a.TrajectoryPointPrefeb = PreviewDotTemplates.Normal;
             a.TrajectoryPointPrefeb_red = PreviewDotTemplates.RedDot;
         });
 
-        PlayerBowman.Build(world, PlayerPosition);
+        var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
+        BlockTemplates.ArrowBox(world, BlockTemplates.Tower(world).Transform);
         MatchSceneParts.Build(world);
+        PlayerThrower.Add(world, player);
+        var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);
+        var controller = player.GetComponent<PlayerWeaponController>();
+        if (canvas != null && controller != null) SlotBar.Build(world, canvas, choice, controller);
+        PauseOverlay.Build(world);
+        var pause = world.FindComponent<Game.Shell.Settings.PauseGame>(includeInactive: true);
+        if (pause != null) pause.save_weapons = SlotBar.SaveArrows;
     }
 
-    private static void BuildBackdrop(World world, SceneObject camera)
+    /// <summary>The run's backdrop and music; the first scene of the run makes them, later copies give way.</summary>
+    private static void BuildBackdrop(World world)
     {
         var backdrop = world.CreateObject("Backdrop");
-        backdrop.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0f);
-        backdrop.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow);
-            r.SortingOrder = BackdropOrder;
-        });
-        backdrop.AddComponent<BackdropFit>();
+        backdrop.AddComponent<SpriteRenderer>(r => r.SortingOrder = BackdropOrder);
+        backdrop.AddComponent<Background>(b => b.background_sprites =
+            [Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow), Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DuskCastle)]);
+        var music = world.CreateObject("BackgroundMusic");
+        var source = music.AddComponent<AudioSource>(a => { a.Clip = Game.Art.Sounds.Music; a.Loop = true; a.Volume = MusicVolume; });
+        music.AddComponent<BackgroundMusic>(m => m.audio = source);
     }
 
     private static void BuildGround(World world)
@@ -123,31 +143,4 @@ public static class Level1Scene
         });
         zone.AddComponent<ObjectDestroyer>();
     }
-}
-
-/// <summary>Scales the backdrop's sprite to cover the main camera's whole view, again whenever the screen's aspect changes.</summary>
-public sealed class BackdropFit : Component
-{
-    private float fittedAspect = -1f;
-
-    protected override void OnStart() => Fit();
-
-    protected override void OnFrame()
-    {
-        if (World.Screen.Aspect != fittedAspect) Fit();
-    }
-
-    private void Fit()
-    {
-        var camera = World.Rendering.MainCamera;
-        var sprite = Object.GetComponent<SpriteRenderer>()?.Sprite;
-        if (camera == null || sprite == null) return;
-        fittedAspect = World.Screen.Aspect;
-        float scale = Cover(sprite.Size, camera.OrthographicSize, fittedAspect);
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
-    }
-
-    /// <summary>The uniform scale at which a picture of <paramref name="size"/> covers a view of that half height and aspect.</summary>
-    public static float Cover(Vector2 size, float halfHeight, float aspect) =>
-        MathF.Max(2f * halfHeight * aspect / size.X, 2f * halfHeight / size.Y);
 }

@@ -26,31 +26,32 @@ public static class MainMenuScene
         var click = ClickSound(world);
         world.CreateObject("MainMenu").AddComponent<MainMenu>();
 
+        // The run's backdrop and music stand behind the menu's pages.
+        ShellBackdrop.Build(world);
         var canvas = Canvas(world, "Canvas");
-        Backdrop(canvas);
 
         var play = Page(canvas, "PlayPanel", true);
         var statistics = Page(canvas, "StatisticPanel", false);
         var info = Page(canvas, "InfoPanel", false);
         var exit = Page(canvas, "ExitPanel", false);
+        var settings = Page(canvas, "SettingsPanel", false);
+        SceneObject[] pages = [play, statistics, info, exit, settings];
 
         void Open(SceneObject page)
         {
             click.PlaySound();
-            play.SetActive(false);
-            statistics.SetActive(false);
-            info.SetActive(false);
-            exit.SetActive(false);
+            foreach (var p in pages) p.SetActive(false);
             page.SetActive(true);
         }
 
         var bestOnPlayPage = BuildPlayPage(play, click);
         // The top bar belongs to the play page: every other page is a dialog with its own close button.
-        BuildTopBar(play, () => Open(statistics), () => Open(info), () => Open(exit));
+        BuildTopBar(play, () => Open(settings), () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
-            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit;
+            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings;
         });
+        SettingsPage.Build(settings, click, () => Open(play));
         BuildStatisticsPage(statistics, bestOnPlayPage, () => Open(play));
         BuildInfoPage(info, () => Open(play));
         BuildExitPage(exit, click, () => { exitScript.ResetExitBool(); Open(play); });
@@ -97,20 +98,13 @@ public static class MainMenuScene
         page.AddComponent<SaveNotice>(n => { n.line = line; n.ribbon = ribbon; });
     }
 
-    private static void BuildTopBar(SceneObject page, Action statistics, Action info, Action exit)
+    private static void BuildTopBar(SceneObject page, Action settings, Action statistics, Action info, Action exit)
     {
         var bar = Page(page, "TopBar", true);
+        IconButton(bar, "SettingsButton", MenuLook.RoundButton(ButtonColour.Purple), MenuLook.Icon(IconKind.Settings), TopRight, new Vector2(-400f, -66f), 92f, settings);
         IconButton(bar, "StatisticsButton", MenuLook.RoundButton(ButtonColour.Orange), MenuLook.Icon(IconKind.Trophy), TopRight, new Vector2(-290f, -66f), 92f, statistics);
         IconButton(bar, "InfoButton", MenuLook.RoundButton(ButtonColour.Blue), MenuLook.Icon(IconKind.Info), TopRight, new Vector2(-180f, -66f), 92f, info);
         IconButton(bar, "ExitButton", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Exit), TopRight, new Vector2(-70f, -66f), 92f, exit);
-    }
-
-    private static SceneObject Frame(SceneObject page, string heading, Vector2 size, Action close)
-    {
-        var frame = Image(page, "Frame", MenuLook.Panel, MenuLook.Plain, Centre, new Vector2(0f, -20f), size, takesTouches: true);
-        Label(frame, "Heading", heading, 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(size.X - 160f, 70f));
-        IconButton(frame, "Close", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Back), new Vector2(1f, 1f), new Vector2(-30f, -30f), 76f, close);
-        return frame;
     }
 
     private static void BuildStatisticsPage(SceneObject page, Text bestOnPlayPage, Action close)

@@ -16,9 +16,12 @@ internal sealed class Level1Fixture
 {
     public const float Step = 0.02f;
 
-    public Level1Fixture(Action<World>? beforeLoad = null, int width = 1280, int height = 720, MemoryStore? store = null)
+    public Level1Fixture(Action<World>? beforeLoad = null, int width = 1280, int height = 720, IKeyValueStore? store = null)
     {
         SharedState.Reset();
+        // As a fresh install's first menu leaves the settings: left hand, the first backdrop.
+        Game.Core.GlobalVariables.player_potision = true;
+        Game.Core.GlobalVariables.background_id = 1;
         World = new World(new WorldOptions { Seed = 11, ScreenWidth = width, ScreenHeight = height, Store = store ?? new MemoryStore() });
         Game.GameSetup.Configure(World);
         beforeLoad?.Invoke(World);

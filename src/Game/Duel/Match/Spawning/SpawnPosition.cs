@@ -68,4 +68,23 @@ public static class SpawnPosition
         previous_pos = spawn_pos;
         return spawn_pos;
     }
+
+    /// <summary>A teleporting mage never moves less than this up or down.</summary>
+    public const float TeleportHop = 6f;
+
+    /// <summary>
+    /// Where a teleporting mage at (<paramref name="mage"/>) goes: straight up by at least
+    /// <see cref="TeleportHop"/> while the band has that room above him, else straight down by at least as
+    /// much, no lower than the band's foot.
+    /// </summary>
+    public static Vector2 GetTeleportPosForMage(IRandomSource random, Vector2 mage)
+    {
+        float my = mage.Y;
+        float y = max_y_pos - my > TeleportHop
+            ? random.Range(my + TeleportHop, max_y_pos)
+            : random.Range(BandMinY, my - TeleportHop);
+        spawn_pos = new Vector2(mage.X, y);
+        previous_pos = spawn_pos;
+        return spawn_pos;
+    }
 }
