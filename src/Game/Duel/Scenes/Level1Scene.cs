@@ -7,6 +7,7 @@ using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Rules;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 namespace Game.Duel.Scenes;
 
 /// <summary>
@@ -82,6 +83,8 @@ public static class Level1Scene
         var controller = player.GetComponent<PlayerWeaponController>();
         if (canvas != null && controller != null) SlotBar.Build(world, canvas, choice, controller);
         PauseOverlay.Build(world);
+        var pause = world.FindComponent<Game.Shell.Settings.PauseGame>(includeInactive: true);
+        if (pause != null) pause.save_weapons = SlotBar.SaveArrows;
     }
 
     /// <summary>The run's backdrop and music; the first scene of the run makes them, later copies give way.</summary>
