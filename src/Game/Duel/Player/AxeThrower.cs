@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Core;
 
 namespace Game.Duel.Player;
@@ -84,7 +85,7 @@ public abstract class AxeThrower : Component
     protected SceneObject? ThrowCopy(Template? template, Transform from, Vector2 push, out RigidBody? thrownBody)
     {
         thrownBody = null;
-        if (spear.Exists()) spear.SetActive(false);
+        SetHeldAxeShown(false);
         if (template == null)
         {
             World.Log.Error($"{this}: no template to throw; nothing flies");
@@ -107,9 +108,26 @@ public abstract class AxeThrower : Component
 
     public void ShowSpear()
     {
-        if (spear.Exists()) spear.SetActive(true);
+        SetHeldAxeShown(true);
         can_throw_spear = true;
     }
+
+    private readonly List<SpriteRenderer> heldPictures = new();
+
+    /// <summary>
+    /// Shows or hides the held axe's pictures. The object stays as it is: switching it off and on at every
+    /// throw would take its body out of the physics and build it again.
+    /// </summary>
+    public void SetHeldAxeShown(bool shown)
+    {
+        if (!spear.Exists()) return;
+        if (heldPictures.Count == 0) spear.GetComponentsInChildren(heldPictures, true);
+        for (int i = 0; i < heldPictures.Count; i++)
+            if (heldPictures[i].Exists()) heldPictures[i].Enabled = shown;
+    }
+
+    /// <summary>Whether the held axe's pictures are shown.</summary>
+    public bool HeldAxeShown => heldPictures.Count == 0 || heldPictures[0].Enabled;
 
     protected void PlayRandomLaunchSound()
     {
