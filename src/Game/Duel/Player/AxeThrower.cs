@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

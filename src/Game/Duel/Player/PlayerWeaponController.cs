@@ -6,7 +6,9 @@ using Engine.Rendering;
 using Engine.Tweens;
 using Game.Duel.Match;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 
+using Game.Duel.Player.Health;
 namespace Game.Duel.Player;
 
 /// <summary>
@@ -14,7 +16,7 @@ namespace Game.Duel.Player;
 /// held weapon (bow or throwing axe), and switches between the two with an animation during which input
 /// is ignored. The match starts with the bow in hand.
 /// </summary>
-public sealed class PlayerWeaponController : Component
+public sealed class PlayerWeaponController : WeaponHands
 {
     public enum weapons_type { bow = 0, spear = 1, shuriken = 2 }
 
@@ -250,7 +252,7 @@ public sealed class PlayerWeaponController : Component
     public void BowToSpearEnd() { }
 
     /// <summary>The player's health calls this on death.</summary>
-    public void KillPlayer()
+    public override void KillPlayer()
     {
         if (anim != null) anim.Enabled = false;
         HeldAimer?.KillPlayer();

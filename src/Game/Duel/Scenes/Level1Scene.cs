@@ -7,6 +7,7 @@ using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Rules;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 namespace Game.Duel.Scenes;
 
 /// <summary>
