@@ -35,7 +35,8 @@ public static class MainMenuScene
         var info = Page(canvas, "InfoPanel", false);
         var exit = Page(canvas, "ExitPanel", false);
         var settings = Page(canvas, "SettingsPanel", false);
-        SceneObject[] pages = [play, statistics, info, exit, settings];
+        var shop = Page(canvas, "ShopPanel", false);
+        SceneObject[] pages = [play, statistics, info, exit, settings, shop];
 
         void Open(SceneObject page)
         {
@@ -49,9 +50,11 @@ public static class MainMenuScene
         BuildTopBar(play, () => Open(settings), () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
-            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings;
+            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings; e.ShopPanel = shop;
         });
         SettingsPage.Build(settings, click, () => Open(play));
+        ShopPage.Build(shop, click, null, () => Open(play));
+        IconButton(play, "ShopButton", MenuLook.RoundButton(ButtonColour.Green), MenuLook.Icon(IconKind.Shop), new Vector2(0f, 1f), new Vector2(80f, -70f), 104f, () => Open(shop));
         BuildStatisticsPage(statistics, bestOnPlayPage, () => Open(play));
         BuildInfoPage(info, () => Open(play));
         BuildExitPage(exit, click, () => { exitScript.ResetExitBool(); Open(play); });
