@@ -39,13 +39,15 @@ public sealed class Body3D : Component
 
     public bool InSimulation => body != null;
 
+    private float Scale => World.Physics3D.UnitScale;
+
     /// <summary>The simulation has put the body to sleep: it lies still until something wakes it.</summary>
     public bool Sleeping => body != null && !body.IsActive;
 
     public Vector3 Velocity
     {
-        get => body == null ? Vector3.Zero : Physics3DWorld.FromJ(body.Velocity);
-        set { if (body != null) body.Velocity = Physics3DWorld.ToJ(value); }
+        get => body == null ? Vector3.Zero : Physics3DWorld.FromJ(body.Velocity) / Scale;
+        set { if (body != null) body.Velocity = Physics3DWorld.ToJ(value * Scale); }
     }
 
     public Vector3 AngularVelocity
@@ -64,7 +66,7 @@ public sealed class Body3D : Component
     public void AddImpulse(Vector3 impulse)
     {
         if (body == null || Kind != Body3DKind.Dynamic) return;
-        var j = Physics3DWorld.ToJ(impulse);
+        var j = Physics3DWorld.ToJ(impulse * Scale);
         body.ApplyImpulse(j, true);
     }
 
@@ -80,12 +82,14 @@ public sealed class Body3D : Component
     {
         var physics = World.Physics3D;
         var sim = physics.Simulation;
+        float scale = physics.UnitScale;
+        var size = Size * scale;
         body = sim.CreateRigidBody();
         RigidBodyShape shape = Shape == Body3DShape.Cylinder
-            ? new CylinderShape(Math.Max(1e-4f, Size.Y), Math.Max(1e-4f, Size.X))
-            : new BoxShape(Math.Max(1e-4f, Size.X), Math.Max(1e-4f, Size.Y), Math.Max(1e-4f, Size.Z));
+            ? new CylinderShape(Math.Max(1e-4f, size.Y), Math.Max(1e-4f, size.X))
+            : new BoxShape(Math.Max(1e-4f, size.X), Math.Max(1e-4f, size.Y), Math.Max(1e-4f, size.Z));
         body.AddShape(shape);
-        body.Position = Physics3DWorld.ToJ(Transform.Position);
+        body.Position = Physics3DWorld.ToJ(Transform.Position * scale);
         body.Orientation = Physics3DWorld.ToJ(Transform.Rotation);
         body.Friction = Math.Max(0f, Friction);
         body.Restitution = Math.Clamp(Restitution, 0f, 1f);
@@ -96,7 +100,7 @@ public sealed class Body3D : Component
             body.SetMassInertia(Mass > 0f ? Mass : 1f);
             body.AffectedByGravity = UseGravity;
             body.DeactivationTime = TimeSpan.FromSeconds(Math.Max(0f, SleepTime));
-            body.DeactivationThreshold = (Math.Max(0f, SleepAngularSpeed), Math.Max(0f, SleepLinearSpeed));
+            body.DeactivationThreshold = (Math.Max(0f, SleepAngularSpeed), Math.Max(0f, SleepLinearSpeed * scale));
         }
         pushedVersion = Transform.Version;
         physics.Add(this);
@@ -114,7 +118,7 @@ public sealed class Body3D : Component
     internal void BeforeStep()
     {
         if (body == null || Kind == Body3DKind.Dynamic || Transform.Version == pushedVersion) return;
-        body.Position = Physics3DWorld.ToJ(Transform.Position);
+        body.Position = Physics3DWorld.ToJ(Transform.Position * Scale);
         body.Orientation = Physics3DWorld.ToJ(Transform.Rotation);
         pushedVersion = Transform.Version;
     }
@@ -131,7 +135,7 @@ public sealed class Body3D : Component
         var w = body.AngularVelocity;
         float speed = w.Length();
         if (speed > MaxAngularVelocity) body.AngularVelocity = w * (MaxAngularVelocity / speed);
-        Transform.Position = Physics3DWorld.FromJ(body.Position);
+        Transform.Position = Physics3DWorld.FromJ(body.Position) / Scale;
         Transform.Rotation = Physics3DWorld.FromJ(body.Orientation);
     }
 }

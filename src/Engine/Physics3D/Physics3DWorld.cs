@@ -13,13 +13,14 @@ public sealed class Physics3DWorld
     private Jitter2.World? simulation;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private int substeps = 4;
+    private float unitScale = 1f;
 
     internal Physics3DWorld() { }
 
     public Vector3 Gravity
     {
         get => gravity;
-        set { gravity = value; if (simulation != null) simulation.Gravity = ToJ(value); }
+        set { gravity = value; if (simulation != null) simulation.Gravity = ToJ(value * unitScale); }
     }
 
     /// <summary>Sub-steps per fixed step: thin bodies such as a coin need several to land without sinking.</summary>
@@ -29,6 +30,23 @@ public sealed class Physics3DWorld
         set { substeps = Math.Max(1, value); if (simulation != null) simulation.SubstepCount = substeps; }
     }
 
+    /// <summary>
+    /// Simulation lengths per world unit. The simulation lets resting contacts sink by a fixed length
+    /// (a centimetre); a scene of small things (a coin a few millimetres thick) simulates them larger, so
+    /// that the sinking is small beside them. Motion in world units is the same at any scale. Set it before
+    /// the first body joins.
+    /// </summary>
+    public float UnitScale
+    {
+        get => unitScale;
+        set
+        {
+            if (!(value > 0f)) return;
+            unitScale = value;
+            if (simulation != null) simulation.Gravity = ToJ(gravity * unitScale);
+        }
+    }
+
     public int BodyCount => bodies.Count;
 
     internal Jitter2.World Simulation
@@ -36,7 +54,7 @@ public sealed class Physics3DWorld
         get
         {
             if (simulation != null) return simulation;
-            simulation = new Jitter2.World { Gravity = ToJ(gravity), SubstepCount = substeps };
+            simulation = new Jitter2.World { Gravity = ToJ(gravity * unitScale), SubstepCount = substeps };
             return simulation;
         }
     }

@@ -26,6 +26,9 @@ public sealed class UiArt
 
     private static readonly string[] FlagCodes = ["EN", "ES", "FR", "DE", "IT", "PT"];
 
+    /// <summary>The board game's crossing-out stroke, white to be tinted.</summary>
+    public Sprite CardCross => Art.Get("card_mark", 0, CardMarkArt.Cross);
+
     public Sprite SlotFrame => Art.Get("slot_frame", 0, PanelArt.SlotFrame);
 
     public Sprite ProgressTrack => Art.Get("progress", 0, PanelArt.ProgressTrack);

@@ -58,7 +58,8 @@ public static class MenuScene
         BuildExitPanel(canvas, menu);
     }
 
-    private static void Sound(World world, string tag, AudioClip? music)
+    /// <summary>The scene's sound player or its looping music, on an object named and tagged <paramref name="tag"/>.</summary>
+    internal static void Sound(World world, string tag, AudioClip? music)
     {
         var o = world.CreateObject(tag);
         o.Tag = tag;

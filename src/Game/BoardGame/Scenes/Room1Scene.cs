@@ -32,6 +32,7 @@ public static class Room1Scene
     // ---- the table ----
     public const float TableTop = 0.75f;
     public static readonly Vector3 TableSize = new(2.1f, 0.05f, 1.4f);
+    public const float TableBodyDepth = 0.6f;
 
     // ---- the boards: three rows of eight cards, each row a step higher and farther from its side ----
     public const int Rows = 3, PerRow = 8;
@@ -47,7 +48,13 @@ public static class Room1Scene
     public const float CoinDrop = 0.05f, CoinFriction = 0.5f;
     public const float CoinLinearDamping = 0.01f, CoinAngularDamping = 0.05f;
     public const float CoinSleepTime = 0.3f, CoinSleepSpin = 0.5f, CoinSleepSpeed = 0.05f;
-    public const int PhysicsSubsteps = 4;
+    public const int PhysicsSubsteps = 8;
+    /// <summary>
+    /// The coin is simulated five times larger, so a resting contact sinks it by at most 2 mm (the simulation
+    /// lets contacts sink by a fixed length); the table's collision top stands that much above the cloth.
+    /// </summary>
+    public const float PhysicsUnitScale = 5f;
+    public const float TableContactRise = 0.003f;
 
     public static readonly Color32 RoomColour = new(40, 30, 52);
 
@@ -67,13 +74,14 @@ public static class Room1Scene
     public static void Build(World world)
     {
         BuildTable(world);
-        // The match interface is laid over the table here: its object carries the tag "UIController".
+        MatchInterface.Build(world);
     }
 
     /// <summary>Everything but the match interface.</summary>
     public static Room1Parts BuildTable(World world)
     {
         world.Physics3D.Substeps = PhysicsSubsteps;
+        world.Physics3D.UnitScale = PhysicsUnitScale;
         var camera = BuildCamera(world);
         BuildRoom(world);
         var coin = BuildCoin(world);
@@ -155,8 +163,11 @@ public static class Room1Scene
 
         var wood = new Material("table wood", Color32.White, TableArt.Wood);
         var table = world.CreateObject("table", room.Transform);
-        var top = Solid(world, "top", table.Transform, new Vector3(0f, TableTop - TableSize.Y / 2f, 0f), TableSize, TableMeshes.Box, wood);
-        top.AddComponent<Body3D>(b => { b.Kind = Body3DKind.Static; b.Size = TableSize; b.Friction = CoinFriction; });
+        Solid(world, "top", table.Transform, new Vector3(0f, TableTop - TableSize.Y / 2f, 0f), TableSize, TableMeshes.Box, wood);
+        // The coin lands on a deep block under the table top: a thin one lets a fast coin pass through it.
+        var block = world.CreateObject("top body", table.Transform);
+        block.Transform.LocalPosition = new Vector3(0f, TableTop + TableContactRise - TableBodyDepth / 2f, 0f);
+        block.AddComponent<Body3D>(b => { b.Kind = Body3DKind.Static; b.Size = new Vector3(TableSize.X, TableBodyDepth, TableSize.Z); b.Friction = CoinFriction; });
         Solid(world, "cloth", table.Transform, new Vector3(0f, TableTop + 0.0005f, 0f), new Vector3(TableSize.X - 0.12f, 1f, TableSize.Z - 0.12f),
             TableMeshes.Plane(1), new Material("table cloth", Color32.White, TableArt.Cloth));
         float lx = TableSize.X / 2f - 0.1f, lz = TableSize.Z / 2f - 0.1f, legH = TableTop - TableSize.Y;

@@ -184,6 +184,7 @@ public sealed class PlayerWeaponController : Component
         anim?.ResetTrigger(SpearToBowTrigger);
         CancelCall(nameof(CanChangeWeaponType));
         can_change_weapon_type = false;
+        player_aiming_spear?.CancelThrow();
 
         if (current_weapon_type != weapons_type.bow)
         {

@@ -100,7 +100,7 @@ public static class FeedbackTemplates
         return o;
     }
 
-    private static Template Burst(string name, ParticleKind look, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    public static Template Burst(string name, ParticleKind look, int count, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity) => new(name, w =>
     {
         var o = w.CreateObject(name);

@@ -31,6 +31,8 @@ public static class Level1Scene
     public const float KillZoneThickness = 10f;
     /// <summary>The day backdrop draws under everything else in the scene.</summary>
     public const int BackdropOrder = -100;
+    /// <summary>The layer of a broken shield's pieces.</summary>
+    public const int NoCollideLayer = 12;
     public const float MusicVolume = 0.5f;
     /// <summary>Sky colours the camera shows when the backdrop is off.</summary>
     public static readonly Color32[] SkyColours = [new(150, 196, 230), new(132, 180, 222), new(168, 206, 226)];
@@ -40,7 +42,11 @@ public static class Level1Scene
         world.Layers.Name(DuelLayers.Ground, DuelLayers.GroundName);
         world.Layers.Name(DuelLayers.Player, DuelLayers.PlayerName);
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
+        world.Layers.Name(NoCollideLayer, Game.Duel.Equipment.Shield_Controller_Skarl.PiecesLayerName);
+        // Broken pieces fall to the ground and touch nothing else.
+        for (int layer = 0; layer < 32; layer++) world.Physics.SetLayerCollision(NoCollideLayer, layer, layer == DuelLayers.Ground);
         PlayerArrowTemplates.Register(world.Resources);
+        EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
     }
 
@@ -61,16 +67,20 @@ public static class Level1Scene
         BuildGround(world);
         BuildKillZones(world);
 
-        world.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
+        var choice = world.CreateObject("CurrentWeapon").AddComponent<CurrentWeapon>();
         world.CreateObject("AimTips").AddComponent<AimTips>(a =>
         {
             a.TrajectoryPointPrefeb = PreviewDotTemplates.Normal;
             a.TrajectoryPointPrefeb_red = PreviewDotTemplates.RedDot;
         });
 
-        PlayerBowman.Build(world, PlayerPosition);
+        var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
         MatchSceneParts.Build(world);
+        PlayerThrower.Add(world, player);
+        var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);
+        var controller = player.GetComponent<PlayerWeaponController>();
+        if (canvas != null && controller != null) SlotBar.Build(world, canvas, choice, controller);
         PauseOverlay.Build(world);
     }
 

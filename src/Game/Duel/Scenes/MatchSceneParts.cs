@@ -23,8 +23,6 @@ public static class MatchSceneParts
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
     public const float PlayerArmMultiplier = 0.5f;
-    /// <summary>The player's helmet takes this many arrows before it flies off.</summary>
-    public const int PlayerHelmetHits = 2;
 
     // The enemy bowmen: they wait 1 to 2 s, aim 1 s and shoot; the drawn delay picks their accuracy band.
     public const float BowmanArrowDamage = 10f;
@@ -60,7 +58,7 @@ public static class MatchSceneParts
         AddCoinCounter(canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
-            PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
+            PlayerLegMultiplier, PlayerArmMultiplier);
 
         var scoreText = ShadowedLabel(canvas, "ScoreText", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize, TextAlign.Center);
         var match = world.CreateObject("SingleGameController");
@@ -84,7 +82,16 @@ public static class MatchSceneParts
             s.quivan_with_helmet = Shooting("quivan_with_helmet", arrow, EnemyHelmetId, EnemyHelmetHits);
             s.quivan_with_helmet_2 = Shooting("quivan_with_helmet_2", arrow, EnemyHelmet2Id, EnemyHelmet2Hits);
             s.quivan_with_helmet_3 = Shooting("quivan_with_helmet_3", arrow, EnemyHelmet3Id, EnemyHelmet3Hits);
+            s.swordsman = SwordsmanTemplates.Plain;
+            s.swordsman_with_shield = SwordsmanTemplates.WithShield;
+            s.swordsman_with_shield_in_helmet = SwordsmanTemplates.WithShieldInHelmet;
+            s.swordsman_with_metal_shield = SwordsmanTemplates.WithMetalShield;
+            s.mage = MageTemplates.Plain;
+            s.mage_wist_shield = MageTemplates.WithShield;
+            s.mage_teleport = MageTemplates.Teleporting;
+            s.mage_two_fireballs = MageTemplates.TwoFireballs;
         });
+        MageTemplates.CheckExplosion(world);
     }
 
     /// <summary>A shooting bowman, with a helmet of <paramref name="helmetId"/> when it is not negative.</summary>
