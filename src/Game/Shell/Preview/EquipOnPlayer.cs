@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Duel.Player.Health;
+using Game.Duel.Rules;
 
 namespace Game.Shell.Preview;
 
@@ -17,10 +17,6 @@ namespace Game.Shell.Preview;
 public sealed class EquipOnPlayer : Component
 {
     public const int SnowHelmet = 35;
-    public const string HelmetPath = "Prefabs/Helmets/Helmet_";
-    public const string ShieldPath = "Prefabs/Shield/shield_";
-    public const string AxePath = "Prefabs/Axe/axe_";
-    public const string SpearPath = "Prefabs/Spears/spear_";
 
     public Template? player_helmet;
     public Template? snow;
@@ -47,8 +43,8 @@ public sealed class EquipOnPlayer : Component
     public SceneObject?[] delete_buttons = [];
 
     public SceneObject? shield;
-    /// <summary>What carries the shield on the figure's arm.</summary>
-    public Transform? shield_holder;
+    /// <summary>The figure's thrower: its projectile is the equipped axe or spear, its shield holder carries the shield.</summary>
+    public PlayerAimingSpear_0? player_aiming_spear_0;
 
     protected override void OnStart()
     {
@@ -76,7 +72,7 @@ public sealed class EquipOnPlayer : Component
         if (current_hat.Exists()) Destroy(current_hat);
         current_hat = null;
         if (hat_id == 0) return;
-        player_helmet = Load(HelmetPath, hat_id);
+        player_helmet = Load(ItemResources.HelmetKey(hat_id), hat_id);
         if (player_helmet == null || player_head == null) return;
         var hat = World.SpawnLocal(player_helmet, player_head);
         var own = hat.Transform.LocalPosition;
@@ -92,9 +88,10 @@ public sealed class EquipOnPlayer : Component
     {
         if (shield.Exists()) Destroy(shield);
         shield = null;
-        var template = Load(ShieldPath, PlayerInventory.current_shield_id);
-        if (template == null || shield_holder == null) return;
-        shield = World.SpawnLocal(template, shield_holder);
+        var template = Load(ItemResources.ShieldKey(PlayerInventory.current_shield_id), PlayerInventory.current_shield_id);
+        var holder = player_aiming_spear_0.Exists() ? player_aiming_spear_0.shieldController : null;
+        if (template == null || holder == null) return;
+        shield = World.SpawnLocal(template, holder.Transform);
         shield.Transform.LocalPosition = Vector3.Zero;
         shield.Transform.LocalEulerAngles = Vector3.Zero;
     }
@@ -107,14 +104,22 @@ public sealed class EquipOnPlayer : Component
     public void SpawnAxe()
     {
         int id = PlayerInventory.current_axe_id;
+        Throw(ItemResources.AxeKey(id), id);
         if (player_axe_spr_rnd != null) player_axe_spr_rnd.Sprite = Pick(axes, id, "axe");
     }
 
     public void SpawnSpear()
     {
         int id = PlayerInventory.current_spear_id;
+        Throw(ItemResources.SpearKey(id), id);
         if (player_spear_spr_rnd != null) player_spear_spr_rnd.Sprite = Pick(spears, id, "spear");
         if (player_spears_blade_spr_rnd != null) player_spears_blade_spr_rnd.Sprite = Pick(spears_blade, id, "spear blade");
+    }
+
+    /// <summary>The axe and the spear share the thrower's one projectile: the family equipped last decides.</summary>
+    private void Throw(string key, int id)
+    {
+        if (player_aiming_spear_0.Exists()) player_aiming_spear_0.spear_bullet = Load(key, id);
     }
 
     /// <summary>The chosen protective skill's icon; with none chosen (-1) the icon stays as it is.</summary>
@@ -133,32 +138,34 @@ public sealed class EquipOnPlayer : Component
     /// </summary>
     public void LoadWeaponSlots()
     {
-        SetIcon(0, Pick(icons_of_all_weapons, 0, "arrow icon"));
+        SetIcon(0, 0);
         var slotKinds = PlayerInventory.weapon_slots;
         var counts = PlayerInventory.weapon_counts;
         for (int slot = 1; slot < PlayerInventory.SlotCount && slot < slotKinds.Count; slot++)
         {
             int kind = slotKinds[slot];
             bool filled = kind > 0 && kind < counts.Count && counts[kind] > 0;
-            SetIcon(slot, filled ? Pick(icons_of_all_weapons, kind, "arrow icon") : empty_slot_img);
+            SetIcon(slot, filled ? kind : -1);
             if (slot < delete_buttons.Length && delete_buttons[slot].Exists()) delete_buttons[slot]!.SetActive(filled);
             if (!filled) slotKinds[slot] = 0;
         }
     }
 
-    private void SetIcon(int slot, Sprite? sprite)
+    /// <summary>A slot's icon shows arrow kind <paramref name="kind"/>, or the empty slot for -1.</summary>
+    private void SetIcon(int slot, int kind)
     {
-        if (slot < weapons_slots_icons.Length && weapons_slots_icons[slot].Exists()) weapons_slots_icons[slot]!.Sprite = sprite;
+        if (slot >= weapons_slots_icons.Length || !weapons_slots_icons[slot].Exists()) return;
+        weapons_slots_icons[slot]!.Sprite = kind < 0 ? empty_slot_img : Pick(icons_of_all_weapons, kind, "arrow icon");
     }
 
-    private Template? Load(string path, int id)
+    private Template? Load(string key, int id)
     {
         if (id < 0)
         {
             World.Log.Warn($"{this}: item id {id} is not an item; nothing is put on");
             return null;
         }
-        return World.Resources.Load<Template>(path + id.ToString(CultureInfo.InvariantCulture));
+        return World.Resources.Load<Template>(key);
     }
 
     private Sprite? Pick(Sprite?[] sprites, int id, string what)

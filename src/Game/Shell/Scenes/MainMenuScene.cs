@@ -28,6 +28,7 @@ public static class MainMenuScene
 
         // The run's backdrop and music stand behind the menu's pages.
         ShellBackdrop.Build(world);
+        var figure = PreviewStage.Build(world);
         var canvas = Canvas(world, "Canvas");
 
         var play = Page(canvas, "PlayPanel", true);
@@ -53,7 +54,7 @@ public static class MainMenuScene
             e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings; e.ShopPanel = shop;
         });
         SettingsPage.Build(settings, click, () => Open(play));
-        ShopPage.Build(shop, click, null, () => Open(play));
+        ShopPage.Build(shop, click, figure, () => Open(play));
         IconButton(play, "ShopButton", MenuLook.RoundButton(ButtonColour.Green), MenuLook.Icon(IconKind.Shop), new Vector2(0f, 1f), new Vector2(80f, -70f), 104f, () => Open(shop));
         BuildStatisticsPage(statistics, bestOnPlayPage, () => Open(play));
         BuildInfoPage(info, () => Open(play));
