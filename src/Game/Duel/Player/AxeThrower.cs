@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Game.Core;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

@@ -7,6 +7,7 @@ using Engine.Tweens;
 using Game.Core;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

@@ -7,7 +7,7 @@ namespace Game.Duel.Player;
 /// The single-player character's hands in the match: no input while the game is paused, the player is
 /// dead or a switch runs. The match starts with the bow in hand.
 /// </summary>
-public sealed class PlayerWeaponController : WeaponHands<PlayerAimingBow>
+public sealed class PlayerWeaponController : SwitchingHands<PlayerAimingBow>
 {
     protected override void OnStart()
     {

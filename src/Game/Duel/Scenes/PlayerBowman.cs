@@ -186,7 +186,7 @@ public sealed class BowmanRig(
     }
 
     /// <summary>Hands the rig to the hands that switch between the bow and the throwing weapon.</summary>
-    public void Fill<TBow>(WeaponHands<TBow> hands) where TBow : BowAimerBase, IHeldWeaponAimer
+    public void Fill<TBow>(SwitchingHands<TBow> hands) where TBow : BowAimerBase, IHeldWeaponAimer
     {
         hands.body = Part(CharacterRig.Body).Transform;
         hands.head = Part(CharacterRig.Head).Transform;

@@ -25,7 +25,7 @@ public static class PlayerThrower
     public const float ThrowLength = 0.4f;
     public const float ThrowReleaseTime = 0.12f;
     /// <summary>The throwing arm's angle about the shoulder: raised behind the head while the axe is held, then swung through.</summary>
-    public const float RaisedArmAngle = 210f, ReleaseArmAngle = 110f, FollowThroughAngle = 40f;
+    public const float RaisedArmAngle = 120f, CockedArmAngle = 200f, ReleaseArmAngle = 90f, FollowThroughAngle = 20f;
     /// <summary>Where the forearm's origin rests on the upper arm with the elbow at the art's joint.</summary>
     public static readonly Vector3 ForearmRest = new(0f, 0.3f, 0f);
     /// <summary>The preview and a power spear start here, just in front of the raised hand, turning with the aim.</summary>
@@ -46,7 +46,7 @@ public static class PlayerThrower
         Animator Animator, AnimationClip SwitchClip, AnimationClip ThrowClip)
     {
         /// <summary>Hands the rig to the weapon controller: the switch animation and the held axe.</summary>
-        public void Fill<TBow>(WeaponHands<TBow> controller) where TBow : BowAimerBase, IHeldWeaponAimer
+        public void Fill<TBow>(SwitchingHands<TBow> controller) where TBow : BowAimerBase, IHeldWeaponAimer
         {
             controller.anim = Animator;
             controller.spear_to_bow_anim = SwitchClip;
@@ -178,7 +178,7 @@ public static class PlayerThrower
             .AddEvent(SwitchLength, nameof(PlayerWeaponController.SpearToBowEnd));
         var throwClip = new AnimationClip(AxeThrower.ThrowTrigger, ThrowLength)
             .AddTrack(armPath, TrackProperty.LocalAngle,
-                Keyframe.Angle(0f, RaisedArmAngle), Keyframe.Angle(ThrowReleaseTime, ReleaseArmAngle),
+                Keyframe.Angle(0f, CockedArmAngle), Keyframe.Angle(ThrowReleaseTime, ReleaseArmAngle),
                 Keyframe.Angle(0.2f, FollowThroughAngle), Keyframe.Angle(ThrowLength, RaisedArmAngle))
             .AddEvent(ThrowReleaseTime, nameof(PlayerAimingSpear.LaunchSimpleSpear));
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 using Game.Duel.Rules;
 
 namespace Game.Shell.Preview;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Duel.Aiming;
 using Game.Duel.Player;
 
 namespace Game.Shell.Preview;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Tweens;
+using Game.Duel.Aiming;
 using Game.Duel.Player;
 
 namespace Game.Shell.Preview;

@@ -8,7 +8,7 @@ namespace Game.Shell.Preview;
 /// interface left alone (a drag on a shop button moves nothing), and the throwing weapon in hand from the
 /// start, so that a newly equipped axe or spear can be tried at once.
 /// </summary>
-public sealed class PlayerWeaponController_0 : WeaponHands<PlayerAimingBow_0>
+public sealed class PlayerWeaponController_0 : SwitchingHands<PlayerAimingBow_0>
 {
     protected override void OnStart()
     {

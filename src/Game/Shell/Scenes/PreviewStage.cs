@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Art.Items;
-using Game.Duel.Player;
+using Game.Duel.Aiming;
 using Game.Duel.Rules;
 using Game.Duel.Scenes;
 using Game.Shell.Preview;

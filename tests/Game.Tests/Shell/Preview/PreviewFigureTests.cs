@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Core;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 using Game.Duel.Projectiles;
 using Game.Shell.Preview;
 using Game.Tests.Shell.Shop;
@@ -65,7 +65,7 @@ public class PreviewFigureTests
         s.Press("Helmets", 0, "Equip");
         s.Game.Host.Step();
         Assert.Null(Hat(s));
-        Assert.Single(Figure(s).GetComponentsInChildren<Game.Duel.Equipment.Shield_Controller_Skarl>());
+        Assert.Single(Figure(s).GetComponentsInChildren<Shield_Controller_Skarl>());
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 
 namespace Game.Tests.Shell.Shop;
 

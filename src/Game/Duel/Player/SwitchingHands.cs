@@ -4,10 +4,16 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweens;
+using Game.Duel.Aiming;
+using Game.Duel.Player.Health;
 
 namespace Game.Duel.Player;
 
-public abstract class WeaponHands<TBow> : Component where TBow : BowAimerBase, IHeldWeaponAimer
+/// <summary>
+/// A character's hands: they turn one tracked finger into aiming steps and a release on the held weapon
+/// (bow or throwing weapon), and switch between the two with an animation during which input is ignored.
+/// </summary>
+public abstract class SwitchingHands<TBow> : WeaponHands where TBow : BowAimerBase, IHeldWeaponAimer
 {
     public enum weapons_type { bow = 0, spear = 1, shuriken = 2 }
 
@@ -241,7 +247,7 @@ public abstract class WeaponHands<TBow> : Component where TBow : BowAimerBase, I
     public void BowToSpearEnd() { }
 
     /// <summary>The player's health calls this on death.</summary>
-    public void KillPlayer()
+    public override void KillPlayer()
     {
         if (anim != null) anim.Enabled = false;
         HeldAimer?.KillPlayer();
