@@ -42,6 +42,9 @@ public abstract class AxeThrower : Component
     /// <summary>Seconds before the clip's end at which the held axe returns.</summary>
     protected virtual float HeldAxeLead => ShowSpearLead;
 
+    /// <summary>The draw length the aiming aid previews: the drag's, unless the throw always flies at full draw.</summary>
+    protected virtual float PreviewDistance => distance;
+
     /// <summary>Where the flight preview starts.</summary>
     protected virtual Transform? PreviewStart => spear?.Transform;
 
@@ -68,7 +71,7 @@ public abstract class AxeThrower : Component
         directionVector = aim.Shot;
         var start = PreviewStart;
         var tips = AimTips.Live(World);
-        if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, start != null ? start.Position : Transform.Position);
+        if (tips.Exists()) tips.ShowAimingTip(pos2, PreviewDistance, directionVector, start != null ? start.Position : Transform.Position);
         previous_fingerVector = fingerVector;
         return true;
     }
@@ -134,6 +137,18 @@ public abstract class AxeThrower : Component
     {
         if (!GlobalVariables.sound || lunching_arrow_sound.Length == 0) return;
         World.Audio.PlayOneShot(lunching_arrow_sound[World.Random.Range(0, lunching_arrow_sound.Length)], Vector3.Zero, 1f);
+    }
+
+    /// <summary>
+    /// A weapon switch while a throw is still under way: the throw is called off so the axe can always be
+    /// thrown again (the throw clip's event would never come once the switch takes the animator away).
+    /// </summary>
+    public void CancelThrow()
+    {
+        if (can_throw_spear) return;
+        CancelCall(nameof(ShowSpear));
+        anim?.ResetTrigger(ThrowTrigger);
+        ShowSpear();
     }
 
     /// <summary>Death: the held axe falls from the hand a moment later.</summary>

@@ -164,18 +164,6 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
         else World.Log.Warn($"{this}: thrown '{copy.Name}' has no axe controller");
     }
 
-    /// <summary>
-    /// A weapon switch while a throw is still under way: the throw is called off so the axe can always be
-    /// thrown again (the throw clip's event would never come once the switch takes the animator away).
-    /// </summary>
-    public void CancelThrow()
-    {
-        if (can_throw_spear) return;
-        CancelCall(nameof(ShowSpear));
-        anim?.ResetTrigger(ThrowTrigger);
-        ShowSpear();
-    }
-
     public void KillPlayer() => Die();
 
     private void RestoreCountdowns()

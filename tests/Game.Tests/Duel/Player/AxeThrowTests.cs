@@ -6,7 +6,7 @@ using Game.Core;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Player;
 
