@@ -16,7 +16,8 @@ public sealed class UiSystem
 {
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
     {
-        // World-space canvases first, screen-space ones over them (as ints: an enum's CompareTo boxes).
+        // World-space canvases first, screen-space ones over them; compared as numbers, since an enum's own
+        // comparison boxes both values and the layout sorts every frame.
         int c = ((int)b.Space).CompareTo((int)a.Space);
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);

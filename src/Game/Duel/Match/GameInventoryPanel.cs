@@ -18,6 +18,8 @@ public sealed class GameInventoryPanel : Component
     /// <summary>The match coins: the first half takes the coins, the second holds the random offset.</summary>
     public int money_count, money_count_offset;
     public Text? money_count_text;
+    /// <summary>The slot bar, which keeps the special arrows.</summary>
+    public ArrowSlotBar? player_weapons;
 
     private bool coinsDoubled;
 
@@ -61,8 +63,29 @@ public sealed class GameInventoryPanel : Component
 
     public void Hide() => Object.SetActive(false);
 
-    /// <summary>The game over's deposit of the match.</summary>
-    public void SaveInventory() => SaveCoinsCount();
+    /// <summary>The game over's save of the match: the wallet, then the special arrows' counts.</summary>
+    public void SaveInventory()
+    {
+        SaveCoinsCount();
+        if (player_weapons.Exists()) player_weapons.SaveWeapons();
+    }
+
+    /// <summary>One arrow of <paramref name="arrow_id"/> was shot from the selected slot.</summary>
+    public void SpendArrow(int arrow_id)
+    {
+        if (player_weapons.Exists()) player_weapons.SpendArrow(arrow_id);
+    }
+
+    /// <summary>The arrow box was hit: the slots get more arrows.</summary>
+    public void AddBonusArrows()
+    {
+        if (player_weapons.Exists()) player_weapons.AddBonusArrows();
+    }
+
+    public void AddBonusArrowsFromHelmet()
+    {
+        if (player_weapons.Exists()) player_weapons.AddBonusArrowsFromHelmet();
+    }
 
     /// <summary>The wallet grows by the match coins and is stored.</summary>
     public void SaveCoinsCount() => Deposit(MatchCoins);

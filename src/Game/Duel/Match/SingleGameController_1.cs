@@ -57,6 +57,13 @@ public sealed class SingleGameController_1 : Component
     {
         if (gameOverDone) return;
         gameOverDone = true;
+        // One save: the best score, the statistics, the wallet and the arrows stand or fall together.
+        World.Store.WriteTogether(SaveMatch);
+        if (!firs_enemy_was_killed) GlobalVariables.deaths_from_first_enemy_count += 1;
+    }
+
+    private void SaveMatch()
+    {
         var score = ScoreController.Live(World);
         if (score != null) score.ShowGameOverCanvas();
         else World.Log.Warn($"{this}: no score controller; the game-over panel and the statistics are not shown");
@@ -71,7 +78,6 @@ public sealed class SingleGameController_1 : Component
             panel.SaveInventory();
         }
         else World.Log.Warn($"{this}: no in-game inventory panel; the match coins are not deposited");
-        if (!firs_enemy_was_killed) GlobalVariables.deaths_from_first_enemy_count += 1;
     }
 
     private static void Hide(SceneObject? o)

@@ -17,4 +17,6 @@ public interface IHeldWeaponAimer
     void KillPlayer();
     /// <summary>The current aim angle in degrees.</summary>
     float AimAngle { get; }
+    /// <summary>A switch takes the weapon out of the hand: a throw still under way is called off.</summary>
+    void CancelThrow() { }
 }

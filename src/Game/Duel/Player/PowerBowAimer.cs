@@ -3,7 +3,9 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
+using Game.Duel.Match;
 using Game.Duel.Rules;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 
@@ -57,15 +59,8 @@ public abstract class PowerBowAimer : BowAimerBase
         if (power_arrow_activated) return;
         if (!ArrowVolleys.HasPowerArrow(PlayerInventory.current_bow_id)) return;
         if (CurrentWeapon.SelectedArrowKind(World) != 0) return;
-        float dt = World.Clock.DeltaTime;
-        if (current_arrow_holding_time > 0f) current_arrow_holding_time -= dt;
-        else StartPowerArrow(dt);
-    }
-
-    private void StartPowerArrow(float dt)
-    {
-        if (second_current_arrow_holding_time > 0f) second_current_arrow_holding_time -= dt;
-        else SetPowerArrow();
+        if (PowerHold.Tick(ref current_arrow_holding_time, ref second_current_arrow_holding_time, World.Clock.DeltaTime))
+            SetPowerArrow();
     }
 
     private void SetPowerArrow()
@@ -101,6 +96,7 @@ public abstract class PowerBowAimer : BowAimerBase
             LaunchArrow(template, pushes[2], "the triple arrow");
         }
         Player_statistics.arrows_count += triple ? 3 : 1;
+        GameInventoryPanel.Live(World)?.SpendArrow(kind);
         power_arrow_activated = false;
         RestoreCountdowns();
     }

@@ -47,7 +47,7 @@ public static class EnemyTemplates
 
     private static SceneObject BuildBowman(World world)
     {
-        var rig = Ragdoll(world, "quivan", CharacterKind.Bowman, E_hp.types_of_enemies.quivan, BowmanHp, BowmanReward, RestAngle, visiblePlatform: true);
+        var rig = Ragdoll(world, "quivan", CharacterKind.Bowman, E_hp.types_of_enemies.quivan, BowmanHp, BowmanReward, RestAngle, Game.Art.Art.WoodenPlatform);
         var bow = world.CreateObject("bow", rig.Parts[CharacterRig.HandFront].Transform);
         bow.Transform.LocalAngle = FrontArmRaise; // held upright against the raised arm
         bow.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.Bow(BowId); r.FlipX = true; r.SortingOrder = CharacterRig.HeldItemOrder; });
@@ -60,10 +60,11 @@ public static class EnemyTemplates
     /// <summary>
     /// An art-kit character facing left, whose parts are hit zones on kinematic bodies joined by limited
     /// hinges, in the standing pose that <paramref name="restAngle"/> gives, on a platform of its own (drawn
-    /// or not): the shared body of every enemy kind.
+    /// or, without <paramref name="platformLook"/>, unseen): the shared body of every enemy kind. The feet and
+    /// the platform stand <paramref name="feetBelow"/> under the root.
     /// </summary>
     public static Rig Ragdoll(World world, string name, CharacterKind kind, E_hp.types_of_enemies type, float health, int reward,
-        Func<string, float> restAngle, bool visiblePlatform)
+        Func<string, float> restAngle, Sprite? platformLook, float feetBelow = 0f)
     {
         var art = Game.Art.Art.Character(kind);
         int layer = EnemyLayer(world);
@@ -82,7 +83,7 @@ public static class EnemyTemplates
             o.Layer = layer;
             parts[part.Name] = o;
             // Facing left: every offset and turn is mirrored about the vertical axis.
-            var at = part.Parent == null ? new Vector2(0f, BodyHeight) : part.Anchor;
+            var at = part.Parent == null ? new Vector2(0f, BodyHeight - feetBelow) : part.Anchor;
             o.Transform.LocalPosition = new Vector3(-at.X, at.Y, 0f);
             o.Transform.LocalAngle = -restAngle(part.Name);
             renderers[i] = o.AddComponent<SpriteRenderer>(r => { r.Sprite = part.Sprite; r.FlipX = true; r.SortingOrder = part.SortingOrder; });
@@ -115,8 +116,9 @@ public static class EnemyTemplates
 
         var platformObj = world.CreateObject("EnemyPlatform", root.Transform);
         platformObj.Tag = HitTags.Ground;
-        var platformSprite = Game.Art.Art.WoodenPlatform;
-        if (visiblePlatform) platformObj.AddComponent<SpriteRenderer>(r => { r.Sprite = platformSprite; r.SortingOrder = 2; });
+        platformObj.Transform.LocalPosition = new Vector3(0f, -feetBelow, 0f);
+        var platformSprite = platformLook ?? Game.Art.Art.WoodenPlatform;
+        if (platformLook != null) platformObj.AddComponent<SpriteRenderer>(r => { r.Sprite = platformSprite; r.SortingOrder = 2; });
         platformObj.AddComponent<RigidBody>(b => b.Kind = BodyKind.Static);
         // The sprite's pivot is the middle of its walking surface; the solid part is what lies below it.
         var below = platformSprite.Pivot.Y * platformSprite.Size.Y;

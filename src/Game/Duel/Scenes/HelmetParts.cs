@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Duel.Rules;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 namespace Game.Duel.Scenes;
 
 /// <summary>Puts a helmet of the art kit on a character's head: a "helmet" collider on a posed body, with its hit points.</summary>
@@ -15,10 +15,17 @@ public static class HelmetParts
 
     public static HelmetController Wear(Transform head, int helmetId, int hits, bool onPlayer)
     {
-        var world = head.Object.World;
-        var o = world.CreateObject("helmet", head);
+        var o = Make(head.Object.World, helmetId, hits, onPlayer, head.Object.Layer);
+        o.Transform.SetParent(head, false);
+        return o.GetComponent<HelmetController>()!;
+    }
+
+    /// <summary>A helmet at its place on a head, not yet on one: a player's faces right, an enemy's left.</summary>
+    public static SceneObject Make(World world, int helmetId, int hits, bool onPlayer, int layer)
+    {
+        var o = world.CreateObject("helmet");
         o.Tag = HitTags.Helmet;
-        o.Layer = head.Object.Layer;
+        o.Layer = layer;
         // Enemies face left: their parts mirror x.
         var anchor = CharacterRig.HelmetAnchor;
         o.Transform.LocalPosition = new Vector3(onPlayer ? anchor.X : -anchor.X, anchor.Y, 0f);
@@ -30,11 +37,12 @@ public static class HelmetParts
         });
         o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         o.AddComponent<BoxCollider>(c => { c.Size = ColliderSize; c.Offset = ColliderOffset; });
-        return o.AddComponent<HelmetController>(h =>
+        o.AddComponent<HelmetController>(h =>
         {
             h.helmet_hp = hits;
             h.is_on_player = onPlayer;
             h.impact_sounds = [Game.Art.Sounds.HelmetPing];
         });
+        return o;
     }
 }

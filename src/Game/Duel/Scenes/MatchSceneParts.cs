@@ -23,8 +23,6 @@ public static class MatchSceneParts
     public const float PlayerBodyMultiplier = 1f;
     public const float PlayerLegMultiplier = 0.5f;
     public const float PlayerArmMultiplier = 0.5f;
-    /// <summary>The player's helmet takes this many arrows before it flies off.</summary>
-    public const int PlayerHelmetHits = 2;
 
     // The enemy bowmen: they wait 1 to 2 s, aim 1 s and shoot; the drawn delay picks their accuracy band.
     public const float BowmanArrowDamage = 10f;
@@ -60,9 +58,11 @@ public static class MatchSceneParts
         AddCoinCounter(canvas);
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
-            PlayerLegMultiplier, PlayerArmMultiplier, PlayerHelmetHits);
+            PlayerLegMultiplier, PlayerArmMultiplier);
+        SkillParts.Build(world, player, canvas);
 
         var scoreText = ShadowedLabel(canvas, "ScoreText", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize, TextAlign.Center);
+        scoreText.Object.AddComponent<PopupKeepOut>();
         var match = world.CreateObject("SingleGameController");
         match.AddComponent<Money>();
         match.AddComponent<SingleGameController_1>(c =>
@@ -82,9 +82,19 @@ public static class MatchSceneParts
         {
             s.quivan = Shooting("quivan", arrow, -1, 0);
             s.quivan_with_helmet = Shooting("quivan_with_helmet", arrow, EnemyHelmetId, EnemyHelmetHits);
+            s.quivan_with_apple = BowmanShooter.Shooting("quivan_with_apple", arrow, BowmanMinShotDelay, BowmanMaxShotDelay, AppleParts.Carry);
             s.quivan_with_helmet_2 = Shooting("quivan_with_helmet_2", arrow, EnemyHelmet2Id, EnemyHelmet2Hits);
             s.quivan_with_helmet_3 = Shooting("quivan_with_helmet_3", arrow, EnemyHelmet3Id, EnemyHelmet3Hits);
+            s.swordsman = SwordsmanTemplates.Plain;
+            s.swordsman_with_shield = SwordsmanTemplates.WithShield;
+            s.swordsman_with_shield_in_helmet = SwordsmanTemplates.WithShieldInHelmet;
+            s.swordsman_with_metal_shield = SwordsmanTemplates.WithMetalShield;
+            s.mage = MageTemplates.Plain;
+            s.mage_wist_shield = MageTemplates.WithShield;
+            s.mage_teleport = MageTemplates.Teleporting;
+            s.mage_two_fireballs = MageTemplates.TwoFireballs;
         });
+        MageTemplates.CheckExplosion(world);
     }
 
     /// <summary>A shooting bowman, with a helmet of <paramref name="helmetId"/> when it is not negative.</summary>
@@ -103,6 +113,7 @@ public static class MatchSceneParts
         var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
         UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
         panel.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Ui.DarkPanel; i.RaycastTarget = false; });
+        panel.AddComponent<PopupKeepOut>();
         UiBuilder.Image(panel, "Coin", Game.Art.Art.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f));
         var text = ShadowedLabel(panel, "Count", 40f, new Vector2(0f, 0.5f), new Vector2(148f, 2f), new Vector2(136f, 60f), TextAlign.Left);
         text.Color = FeedbackTemplates.MoneyColour;

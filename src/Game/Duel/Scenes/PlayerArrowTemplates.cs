@@ -41,8 +41,14 @@ public static class PlayerArrowTemplates
         for (int bow = 1; bow <= 6; bow++)
         {
             var colour = PowerColours[bow - 1];
-            resources.Register(ArrowResources.PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour)));
-            resources.Register(ArrowResources.PowerEffectKey(bow), new Template($"PAAE_{bow}", w => BuildGlow(w, colour)));
+            int id = bow;
+            resources.Register(ArrowResources.PowerArrowKey(bow), new Template($"p_arrow_{bow}", w =>
+            {
+                var root = Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour);
+                ArrowKinds.ApplyPower(root.GetComponent<ArrowControllerD>()!, id);
+                return root;
+            }));
+            resources.Register(ArrowResources.PowerEffectKey(bow), new Template($"PAAE_{bow}", w => Glow(w, "power_arrow_glow", colour, ArrowSortingOrder + 1)));
             resources.Register(ArrowResources.PowerSoundKey(bow), Sounds.ArrowWhoosh);
         }
     }
@@ -93,9 +99,10 @@ public static class PlayerArrowTemplates
         return root;
     }
 
-    private static SceneObject BuildGlow(World world, Color32 colour)
+    /// <summary>The glow of a charged power shot: sparks of its colour, started when the charge is full.</summary>
+    public static SceneObject Glow(World world, string name, Color32 colour, int sortingOrder)
     {
-        var root = world.CreateObject("power_arrow_glow");
+        var root = world.CreateObject(name);
         root.AddComponent<ParticleSystem>(p =>
         {
             p.PlayOnStart = false;
@@ -108,7 +115,7 @@ public static class PlayerArrowTemplates
             p.StartColorA = colour;
             p.StartColorB = colour.WithAlpha(160);
             p.EndTint = colour.WithAlpha(0);
-            p.SortingOrder = ArrowSortingOrder + 1;
+            p.SortingOrder = sortingOrder;
         });
         return root;
     }

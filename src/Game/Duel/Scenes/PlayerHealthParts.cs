@@ -1,18 +1,17 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Art.Characters;
-using Game.Core;
 using Game.Duel.Rules;
 using Game.Duel.Player.Health;
 namespace Game.Duel.Scenes;
 
 /// <summary>
 /// Gives the built player bowman his health: every body part becomes a hit zone ("Player", arms "p_arms"
-/// that arrows pass) with its multiplier, and he wears the helmet of the loadout.
+/// that arrows pass) with its multiplier. The loadout's helmet is put on by the equipment.
 /// </summary>
 public static class PlayerHealthParts
 {
-    public static PlayerHPD Arm(SceneObject player, float health, float head, float body, float legs, float arms, int helmetHits)
+    public static PlayerHPD Arm(SceneObject player, float health, float head, float body, float legs, float arms)
     {
         var hp = player.AddComponent<PlayerHPD>(h =>
         {
@@ -37,10 +36,6 @@ public static class PlayerHealthParts
             });
             if (name == CharacterRig.Body) hp.body_rgd = o.GetComponent<RigidBody>();
         }
-        var headPart = player.Transform.Find(CharacterRig.Body + "/" + CharacterRig.Head);
-        // Helmet 0 is the bare head.
-        if (headPart != null && PlayerInventory.current_helmet_id > 0)
-            hp.helmet = HelmetParts.Wear(headPart, PlayerInventory.current_helmet_id, helmetHits, onPlayer: true);
         return hp;
     }
 }

@@ -21,8 +21,8 @@ public sealed class FireballController : Component
     {
         if (isStack) return;
         isStack = true;
+        // A scene without the explosion said so once when it was built; the fireball just goes out.
         if (explosion != null) World.Spawn(explosion, at.Position, at.Rotation);
-        else World.Log.Warn($"{this}: no explosion template; the fireball just goes out");
         World.Destroy(Object);
     }
 }

@@ -136,10 +136,10 @@ public sealed class EnemySpawner : Component
     {
         IncreaseSpawnedEnemyCount(false);
         var at = SpawnPosition.GetSpawnPos(World.Random, false, true);
-        Create(MageFor(spawned_enemy_count) ?? quivan, at);
+        Create(MageFor(spawned_enemy_count), at);
     }
 
-    /// <summary>The mage mix for spawn number <paramref name="n"/>; a scene without mages answers null.</summary>
+    /// <summary>The mage mix for spawn number <paramref name="n"/>.</summary>
     public Template? MageFor(int n)
     {
         var random = World.Random;
@@ -168,11 +168,6 @@ public sealed class EnemySpawner : Component
 
     public void StartSpawnSwordsmans()
     {
-        if (swordsman == null)
-        {
-            World.Log.Info($"{this}: no swordsman in this scene; the swordsmen's timer stays off");
-            return;
-        }
         CallRepeating(nameof(SpawnSwordsman), 2f, World.Random.Range(2, 5));
     }
 
@@ -219,7 +214,7 @@ public sealed class EnemySpawner : Component
         var at = SpawnPosition.GetSpawnPos(World.Random, false, true);
         float v = World.Random.Value;
         var chosen = v < 0.1f ? mage_two_fireballs : v < 0.4f ? mage_teleport : v < 0.6f ? mage_wist_shield : mage;
-        Create(chosen ?? quivan, at);
+        Create(chosen, at);
     }
 
     private void Create(Template? template, Vector2 at)

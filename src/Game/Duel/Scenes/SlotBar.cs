@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Art.Interface;
+using Game.Core;
+using Game.Duel.Match;
+using Game.Duel.Player;
+namespace Game.Duel.Scenes;
+
+/// <summary>
+/// The slot bar of "level1" at the bottom left: slot 0 (the basic arrow, tapped to switch bow and axe),
+/// then the two stored special arrows with their counts, a gold mark on the chosen slot, and a bobbing
+/// pointer over slot 0 until it is first used. It fills the weapon choice's scene data.
+/// </summary>
+public static class SlotBar
+{
+    public static readonly Vector2 SlotSize = new(116f, 116f);
+    public static readonly Vector2 FirstSlotPlace = new(90f, 84f);
+    public const float SlotSpacing = 132f;
+    public static readonly Vector2 IconSize = new(84f, 84f);
+    public static readonly Vector2 CountPlace = new(26f, -36f);
+    public static readonly Vector2 CountSize = new(70f, 40f);
+    public const float CountFontSize = 30f;
+    public static readonly Vector2 HintPlace = new(0f, 104f);
+    public static readonly Vector2 HintSize = new(56f, 56f);
+    public const float HintBob = 14f;
+    public static readonly Color32 MarkColour = new(255, 214, 90);
+    public static readonly Color32 HintColour = new(255, 214, 90);
+
+    public static void Build(World world, SceneObject canvas, CurrentWeapon choice, PlayerWeaponController controller)
+    {
+        var panel = world.CreateObject("WeaponsPanel", canvas.Transform);
+        UiRect.Of(panel).Stretch();
+        var slots = new SceneObject?[PlayerInventory.SlotCount];
+        var icons = new Image?[PlayerInventory.SlotCount];
+        var counts = new Text?[PlayerInventory.SlotCount];
+        var marks = new SceneObject?[PlayerInventory.SlotCount];
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            var place = FirstSlotPlace + new Vector2(slot * SlotSpacing, 0f);
+            var o = UiBuilder.Image(panel, $"slot_{slot}", Game.Art.Art.Ui.SlotFrame, Color32.White, Vector2.Zero, place, SlotSize, takesTouches: true);
+            var button = o.AddComponent<Button>();
+            button.Target = o.GetComponent<Image>();
+            int s = slot;
+            o.AddComponent<SwitchWeapon>(w => { w.slot_id = s; });
+            marks[slot] = UiBuilder.Image(o, "selected", Game.Art.Art.Ui.SlotFrame, MarkColour, new Vector2(0.5f, 0.5f), Vector2.Zero, SlotSize * 1.12f);
+            icons[slot] = UiBuilder.Image(o, "icon", null, Color32.White, new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize).GetComponent<Image>();
+            if (slot > 0)
+            {
+                counts[slot] = UiBuilder.Label(o, "count", "0", CountFontSize, Color32.White, new Vector2(0.5f, 0.5f), CountPlace, CountSize, TextAlign.Right, singleLine: true);
+            }
+            slots[slot] = o;
+        }
+
+        var hint = UiBuilder.Image(panel, "hand", Game.Art.Art.Ui.Icon(IconKind.Play), HintColour, Vector2.Zero, FirstSlotPlace + HintPlace, HintSize);
+        hint.Transform.LocalAngle = -90f;
+        hint.AddComponent<Bobbing>(b => b.Height = HintBob);
+        hint.SetActive(false);
+
+        var icon = new Sprite?[PlayerInventory.ArrowKindCount];
+        for (int kind = 0; kind < icon.Length; kind++) icon[kind] = Game.Art.Art.ArrowIcon(kind);
+        var weapons = panel.AddComponent<PlayerWeapons>(w =>
+        {
+            w.weapon_slots = slots;
+            w.weapons_slot_img = icons;
+            w.arrows_count_text = counts;
+            w.icons_of_all_weapons = icon;
+            w.WeaponsPanel = panel.Transform;
+            w.hand = hint;
+        });
+
+        choice.slot_select_imgs = marks;
+        choice.first_weapon_slot_img = icons[0];
+        choice.arrow_img = icon[0];
+        choice.spear_img = Game.Art.Art.Axe(Math.Clamp(PlayerInventory.current_axe_id, 0, Game.Art.Items.AxeArt.Count - 1)).Whole;
+        choice.player_weapon_controller = controller;
+        choice.player_weapons = weapons;
+
+        var inventory = world.FindComponent<GameInventoryPanel>(includeInactive: true);
+        if (inventory != null) inventory.player_weapons = weapons;
+        else world.Log.Warn("level1: no in-game inventory panel; the special arrows are not spent or saved");
+    }
+
+    /// <summary>Leaving the match by the pause overlay saves the arrow counts, as the game over does.</summary>
+    public static void SaveArrows(World world)
+    {
+        var weapons = GameInventoryPanel.Live(world)?.player_weapons;
+        if (weapons.Exists()) weapons.SaveWeapons();
+    }
+}
+
+/// <summary>An interface element bobbing up and down on game time, to draw the eye.</summary>
+public sealed class Bobbing : Component
+{
+    public float Height = 10f;
+    public float Period = 0.8f;
+
+    private UiRect? rect;
+    private Vector2 rest;
+    private float time;
+
+    protected override void OnStart()
+    {
+        rect = GetComponent<UiRect>();
+        if (rect != null) rest = rect.AnchoredPosition;
+    }
+
+    protected override void OnFrame()
+    {
+        if (rect == null) return;
+        time += World.Clock.DeltaTime;
+        rect.AnchoredPosition = rest + new Vector2(0f, Height * 0.5f * (1f + MathF.Sin(time * MathF.Tau / Period)));
+    }
+}
