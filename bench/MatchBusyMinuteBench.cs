@@ -14,6 +14,7 @@ using Game.Duel.Player;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Duel.Scenes;
+using Game.Duel.Aiming;
 
 namespace Bench;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Duel.Player.Health;
 using Game.Duel.Rules;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Projectiles;
 

@@ -31,7 +31,7 @@ public sealed partial class ArrowControllerD
     private void ImpactWithHelmet(LineHit h)
     {
         if (damage_type == damage_types.piercing || isStack) return;
-        var helmet = h.Collider.Object.GetComponent<Game.Duel.Player.Health.HelmetController>();
+        var helmet = h.Collider.Object.GetComponent<Game.Duel.Equipment.HelmetController>();
         if (HelmetSpinOf(helmet != null && helmet.is_on_player, Object.Tag, isSpear, World.Random) is not { } spin) return;
         var velocity = rgb?.Velocity ?? Vector2.Zero;
         SpawnExplotion(h.Point.X, h.Point.Y);

@@ -59,6 +59,7 @@ public static class MatchSceneParts
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier);
+        SkillParts.Build(world, player, canvas);
 
         var scoreText = ShadowedLabel(canvas, "ScoreText", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize, TextAlign.Center);
         scoreText.Object.AddComponent<PopupKeepOut>();

@@ -8,6 +8,7 @@ using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Tests.Core;
 using Game.Duel.Scenes;
+using Game.Duel.Aiming;
 
 namespace Game.Tests.Duel.Player;
 

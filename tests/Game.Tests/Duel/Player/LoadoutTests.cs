@@ -5,7 +5,7 @@ using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Player;
 

@@ -4,7 +4,6 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Duel.Equipment;
-using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
 using Game.Duel.Scenes;
