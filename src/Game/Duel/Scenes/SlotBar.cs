@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Art.Effects;
 using Game.Art.Interface;
 using Game.Core;
 using Game.Duel.Match;
@@ -98,20 +97,7 @@ public static class SlotBar
         for (int i = 0; i < effects.Length; i++)
         {
             var colour = ArrowEffectColours[i];
-            var o = world.CreateObject($"arrow_effect_{i + 1}", nocked.Transform);
-            o.AddComponent<ParticleSystem>(p =>
-            {
-                p.Looping = true;
-                p.Rate = 30f;
-                p.StartLifetime = new FloatRange(0.2f, 0.45f);
-                p.StartSpeed = new FloatRange(0.2f, 0.8f);
-                p.StartSize = new FloatRange(0.06f, 0.16f);
-                p.Sprite = ParticleArt.Paint(ParticleKind.Spark);
-                p.StartColorA = colour;
-                p.StartColorB = colour.WithAlpha(150);
-                p.EndTint = colour.WithAlpha(0);
-                p.SortingOrder = ArrowEffectOrder;
-            });
+            var o = PlayerArrowTemplates.Glow(world, $"arrow_effect_{i + 1}", ArrowEffectColours[i], ArrowEffectOrder, playOnStart: true, nocked.Transform);
             o.SetActive(false);
             effects[i] = o;
         }
