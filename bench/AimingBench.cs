@@ -4,8 +4,12 @@ using Engine.Core;
 using Engine.Storage;
 using Game;
 using Game.Core;
+using Game.Duel.Match;
 using Game.Duel.Player;
+using Game.Duel.Enemies;
+using Game.Duel.Match.Spawning;
 using Game.Duel.Scenes;
+using Game.Duel.Aiming;
 
 namespace Bench;
 
@@ -13,7 +17,8 @@ namespace Bench;
 /// One frame of aiming in "level1" with the flight preview on: the finger moves, the bow poses the rig,
 /// the power hold ticks and the 200 preview dots are placed. Targets: under 0.05 ms and no allocation per
 /// frame. <see cref="AimingFrame"/> is the aiming work alone; <see cref="WholeFrameWhileAiming"/> is the
-/// world's whole frame for reference.
+/// world's whole frame for reference. The scene's bowmen are cleared and the spawner stopped, so the player
+/// stays alive and aiming through every iteration.
 /// </summary>
 [MemoryDiagnoser]
 public class AimingBench
@@ -38,6 +43,15 @@ public class AimingBench
         var player = world.Find("Player")!;
         bow = player.GetComponent<PlayerAimingBow>()!;
         controller = player.GetComponent<PlayerWeaponController>()!;
+        // No bowman shoots back: the player stays alive and aiming, and every frame is the same aiming frame.
+        world.FindComponent<EnemySpawner>()!.Enabled = false;
+        var enemies = new List<E_hp>();
+        world.FindComponents(enemies);
+        foreach (var e in enemies)
+        {
+            if (e.GetComponent<E_dead>()?.enemy_platform is { } platform) world.Destroy(platform.Object);
+            world.Destroy(e.Object);
+        }
         var camera = world.Rendering.MainCamera!;
         press = player.Transform.Position2D + new Vector2(4f, 2f);
         for (int i = 0; i < Positions; i++)
@@ -51,7 +65,14 @@ public class AimingBench
         world.Input.Press(0, camera.WorldToScreen(press));
         world.Frame(0.02f);
         for (int i = 0; i < Positions; i++) WholeFrameWhileAiming();
-        if (!controller.isAiming || !AimTips.instance!.is_TrajectoryPoints_active)
+        CheckStillAiming();
+    }
+
+    /// <summary>Both before and after the iterations, the bow must be aiming with the preview shown.</summary>
+    [GlobalCleanup]
+    public void CheckStillAiming()
+    {
+        if (SingleGameController_1.PlayerIsDead(world) || !controller.isAiming || AimTips.Live(world)?.is_TrajectoryPoints_active != true)
             throw new InvalidOperationException("the bow is not aiming with the preview shown");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Duel.Enemies;
+using Game.Duel.Aiming;
 using Game.Duel.Enemies.Bowman;
 
 namespace Bench;
@@ -58,7 +59,7 @@ internal sealed class ScriptedArcher
         var to = target - from;
         float angle = Math.Clamp(MathF.Atan2(to.Y, to.X) * EnemyAimingD.RadToDeg + 20f, 5f, 65f);
         float speed = MathF.Abs(EnemyAimingD.LaunchSpeed(from, target, angle));
-        float length = MathF.Min(MathF.Sqrt(speed * 202f / 142f), 6f);
+        float length = MathF.Min(MathF.Sqrt(speed * AimingModel.PreviewForceToVelocity / AimingModel.PowerPerUnit), AimingModel.MaxDrag);
         var drag = new Vector2(MathF.Cos(angle * EnemyAimingD.DegToRad), MathF.Sin(angle * EnemyAimingD.DegToRad)) * length;
         pull = camera.WorldToScreen(drag) - camera.WorldToScreen(Vector2.Zero);
         world.Input.Press(0, Press);

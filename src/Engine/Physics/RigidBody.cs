@@ -219,7 +219,10 @@ public sealed class RigidBody : Component
         angularVelocity = Aether.AngularVelocity * Angles.RadToDeg;
     }
 
-    /// <summary>The simulation derives mass from shapes; ours is set by hand, with inertia scaled to match.</summary>
+    /// <summary>
+    /// The simulation derives mass from shapes; ours is set by hand, with inertia scaled to match. A body
+    /// whose colliders are all off keeps the inertia its shapes last gave it, so a torque still turns it.
+    /// </summary>
     internal void ApplyMass()
     {
         var b = Aether;
@@ -228,8 +231,13 @@ public sealed class RigidBody : Component
         float shapeMass = b.Mass;
         float inertia = b.Inertia;
         b.Mass = mass;
-        if (!freezeRotation && shapeMass > 0f && inertia > 0f) b.Inertia = inertia * (mass / shapeMass);
+        if (freezeRotation) return;
+        if (shapeMass > 0f && inertia > 0f && Colliders.Count > 0) inertiaPerMass = inertia / shapeMass;
+        if (inertiaPerMass > 0f) b.Inertia = inertiaPerMass * mass;
     }
+
+    /// <summary>Rotational inertia per kilogram, from the shapes the body last had.</summary>
+    private float inertiaPerMass;
 
     internal void AddGravityForce(AVec gravity)
     {

@@ -16,7 +16,9 @@ public sealed class UiSystem
 {
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
     {
-        int c = a.Space.CompareTo(b.Space) * -1; // world-space canvases first, screen-space ones over them
+        // World-space canvases first, screen-space ones over them; compared as numbers, since an enum's own
+        // comparison boxes both values and the layout sorts every frame.
+        int c = ((int)b.Space).CompareTo((int)a.Space);
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);

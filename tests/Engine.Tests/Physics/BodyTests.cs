@@ -71,6 +71,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_torque_turns_a_body_the_same_after_its_collider_is_switched_off()
+    {
+        var s = new PhysicsScene();
+        var spins = new List<float>();
+        foreach (bool off in new[] { false, true })
+        {
+            var o = s.Object(off ? "off" : "on", new Vector2(off ? 10f : 0f, 0f));
+            var body = s.Body(o, mass: 4f);
+            var box = s.Box(o, new Vector2(2f, 0.2f));
+            s.Steps(1);
+            if (off) box.Enabled = false;
+            body.AddTorque(100f);
+            s.Steps(1);
+            spins.Add(body.AngularVelocity);
+        }
+        Assert.True(spins[0] > 0f);
+        Assert.Equal(spins[0], spins[1], 3);
+    }
+
+    [Fact]
     public void A_body_out_of_the_simulation_keeps_its_velocity_and_follows_its_transform()
     {
         var s = new PhysicsScene();

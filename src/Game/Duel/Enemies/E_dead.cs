@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Enemies;
 
@@ -70,7 +70,11 @@ public sealed class E_dead : Component
         if (hp.enemy_type != E_hp.types_of_enemies.quivan && hp.anim != null) hp.anim.Enabled = false;
         switch (hp.enemy_type)
         {
-            case E_hp.types_of_enemies.quivan: GetComponent<Bowman.EnemyAimingD>()?.KillEnemy(); break;
+            case E_hp.types_of_enemies.quivan:
+                if (GetComponent<Bowman.EnemyAimingD>() is not { } aiming) break;
+                aiming.KillEnemy();
+                if (aiming.with_apple && apple.Exists()) DropApple();
+                break;
             case E_hp.types_of_enemies.swordsman: GetComponent<Swordsman.SwordsmanMove>()?.KillEnemy(); break;
             case E_hp.types_of_enemies.mage: GetComponent<Mage.E_mageAttack>()?.KillEnemy(); break;
         }
@@ -131,6 +135,14 @@ public sealed class E_dead : Component
         if (body_rgd.Exists()) body_rgd.Kind = BodyKind.Dynamic;
         foreach (var b in rgd_bodies)
             if (b.Exists()) b.Kind = BodyKind.Dynamic;
+    }
+
+    /// <summary>The apple leaves the head and falls free, still there to be shot.</summary>
+    private void DropApple()
+    {
+        apple!.SetParent(null, true);
+        var body = apple.Object.GetComponent<RigidBody>();
+        if (body != null) body.Kind = BodyKind.Dynamic;
     }
 
     /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>

@@ -22,7 +22,7 @@ public sealed class Shield_Controller_Skarl : Component, IBreakableShield
     public const float PieceWait = 1f, PieceFade = 1f;
     /// <summary>The two burning halves land this far either side of the shield.</summary>
     public const float HalfOffset = 0.5f;
-    public const string PiecesLayerName = "No_collide";
+    public const string PiecesLayerName = DuelLayers.NoCollideName;
 
     public float hp = 10f;
     public bool is_broken;
@@ -59,12 +59,7 @@ public sealed class Shield_Controller_Skarl : Component, IBreakableShield
             body.Simulated = true;
         }
         Transform.SetParent(null, true);
-        int layer = World.Layers.NumberOf(PiecesLayerName);
-        if (layer < 0)
-        {
-            World.Log.Warn($"{this}: no layer '{PiecesLayerName}'; the pieces fall on the shield's own layer");
-            layer = Object.Layer;
-        }
+        int layer = DuelLayers.PiecesLayer(Object);
         // The slicer fits each piece's own polygon to its part of the picture, so the shield's collider goes with the source.
         m_SlicedSpriteInfo.AddRange(SpriteSlicer.Slice(Object, World.Random.Range(MinCuts, MaxCutsExclusive), BurstForce, layer, PieceWait, PieceFade));
         m_SlicedSpriteInfo.Clear();

@@ -6,6 +6,7 @@ using Game.Duel.Match;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Player;
 

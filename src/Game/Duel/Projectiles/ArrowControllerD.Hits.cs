@@ -24,7 +24,7 @@ public sealed partial class ArrowControllerD
         var detect = other.Object.GetComponent<DetectPlayer>();
         var outcome = ArrowDispatch.Classify(Object.Tag, other.Object.Tag, isHandle,
             detect != null && detect.IdPlayer == player, isStack, isTwoPlayerInOneScreen,
-            otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
+            otherIsThrownAxe: other.Object.GetComponent<AxeController>() is { isAxe: true });
         switch (outcome)
         {
             case ContactOutcome.StickInGround:
@@ -125,8 +125,8 @@ public sealed partial class ArrowControllerD
         return push * (struckName == HitTags.BodyName ? 3f : 1.5f);
     }
 
-    /// <summary>The armour's push (a helmet's body), twice as hard from a spear.</summary>
-    private void PushArmour(RigidBody? body, Vector2 push)
+    /// <summary>The armour's push (a helmet's or a thrown axe's body) at the end of the frame, twice as hard from a spear.</summary>
+    public void TransferArrowImpact(RigidBody? body, Vector2 push)
     {
         if (exploded || body == null) return;
         body.AddForceLater(isSpear ? push * 2f : push, PushTime.EndOfFrame);

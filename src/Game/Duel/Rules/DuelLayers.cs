@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Game.Duel.Rules;
 
 /// <summary>The duel's scene layers by number and name, which its scenes and templates put their objects on.</summary>
@@ -17,6 +19,18 @@ public static class DuelLayers
     /// <summary>Arrows fly on a layer of their own that does not meet itself: they pass through each other anyway.</summary>
     public const int Arrow = 11;
     public const string ArrowName = "Arrows";
+
+    /// <summary>The layer of the pieces of a sliced block or shield: they fall to the ground and meet nothing else.</summary>
+    public const string NoCollideName = "No_collide";
+
+    /// <summary>The pieces' layer in <paramref name="source"/>'s world; a scene without one keeps them on the source's own layer, and says so.</summary>
+    public static int PiecesLayer(SceneObject source)
+    {
+        int layer = source.World.Layers.NumberOf(NoCollideName);
+        if (layer >= 0) return layer;
+        source.World.Log.Warn($"{source}: no layer '{NoCollideName}'; the pieces fall on its own layer");
+        return source.Layer;
+    }
 
     /// <summary>A sword that fell from a dead swordsman's hand: solid, it lands on the ground among the bodies.</summary>
     public const int ReleasedSword = 21;

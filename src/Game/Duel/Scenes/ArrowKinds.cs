@@ -35,6 +35,25 @@ public static class ArrowKinds
         arrow.damage_type = DamageType(kind);
         arrow.damage = ArrowDamage;
         if (arrow.damage_type == damage_types.fire) arrow.particle_on_arrow = AddFlames(arrow.World, blade);
+        if (arrow.damage_type == damage_types.explosive) arrow.explosion = AreaTemplates.Blast;
+    }
+
+    /// <summary>
+    /// The power arrows of bows 1..6 burst where they strike, each bow with its own area: lightning, frost,
+    /// poison, a plain blast, fire and a black hole.
+    /// </summary>
+    public static void ApplyPower(ArrowControllerD arrow, int bowId)
+    {
+        arrow.damage_type = damage_types.explosive;
+        arrow.explosion = bowId switch
+        {
+            1 => AreaTemplates.LightningBlast,
+            2 => AreaTemplates.IceBlast,
+            3 => AreaTemplates.PoisonBlast,
+            5 => AreaTemplates.FireBlast,
+            6 => AreaTemplates.BlackHoleBlast,
+            _ => AreaTemplates.Blast,
+        };
     }
 
     /// <summary>Names the arrows' layer and keeps arrows from touching one another.</summary>

@@ -17,9 +17,14 @@ public static class FeedbackTemplates
     /// <summary>How long a popup rises and stays; its clip's length is its lifetime.</summary>
     public const float PopupSeconds = 1.1f;
     public const float PopupRise = 70f;
+    /// <summary>The pop a popup makes as it appears, larger than its resting size.</summary>
+    public const float PopupPeakScale = 1.2f;
     public static readonly Vector2 PopupSize = new(420f, 90f);
-    /// <summary>The coins popup's own place: just under the coin counter at the top right.</summary>
-    public static readonly Vector2 MoneyPopupPlace = new(-150f, -120f);
+    /// <summary>
+    /// The coins popup's own place: under the coin counter at the top right, low enough that it rises to
+    /// just below the counter (placement pushes it further when a font runs taller).
+    /// </summary>
+    public static readonly Vector2 MoneyPopupPlace = new(-134f, -190f);
 
     public static readonly Color32 PlusOneColour = new(255, 255, 255);
     public static readonly Color32 HeadshotColour = new(255, 212, 72);
@@ -28,7 +33,7 @@ public static class FeedbackTemplates
 
     private static readonly AnimationClip PopupClip = new AnimationClip("popup", PopupSeconds)
         .AddTrack("rise", TrackProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(PopupSeconds, new Vector3(0f, PopupRise, 0f)))
-        .AddTrack("rise", TrackProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.15f, new Vector3(1.2f)),
+        .AddTrack("rise", TrackProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.15f, new Vector3(PopupPeakScale)),
             new Keyframe(0.3f, Vector3.One), new Keyframe(PopupSeconds, Vector3.One));
 
     public static readonly Color32 Blood = new(178, 24, 32);
@@ -68,6 +73,7 @@ public static class FeedbackTemplates
             e.blood_particles = [BodyBlood, null, HeadBlood, SpearBlood];
             e.fire = CorpseFire;
             e.poison_dead = PoisonDeath;
+            e.poison_bullets = AreaTemplates.PoisonBurst;
             e.sparks = Sparks;
             e.wood_chips_1_3 = SmallChips;
             e.wood_chips_4_8 = BigChips;
@@ -86,7 +92,7 @@ public static class FeedbackTemplates
             a.freeze_sound = Sounds.Freeze;
             a.freeze_area_sound = Sounds.Freeze;
             a.bonus_hp_sound = Sounds.Coin;
-            a.black_hole_sound = Sounds.Explosion;
+            a.black_hole_sound = Sounds.BlackHole;
             a.fireball = Sounds.Fire;
             a.teleport = Sounds.ArrowWhoosh;
             a.helmet_sound = Sounds.HelmetPing;
@@ -132,7 +138,7 @@ public static class FeedbackTemplates
     });
 
     /// <summary>What bursts and streams share: the particles' look, lifetime, speed and fall, above the bodies.</summary>
-    private static void SetLook(ParticleSystem p, ParticleKind look, float lifeMin, float lifeMax, float speedMin, float speedMax,
+    internal static void SetLook(ParticleSystem p, ParticleKind look, float lifeMin, float lifeMax, float speedMin, float speedMax,
         float sizeMin, float sizeMax, Color32 a, Color32 b, Vector2 gravity)
     {
         p.StartLifetime = new FloatRange(lifeMin, lifeMax);
@@ -178,7 +184,7 @@ public static class FeedbackTemplates
             t.Wrap = false;
             t.Color = colour;
         });
-        root.AddComponent<FloatingText>(f => { f.anim = anim; f.damageText = text; });
+        root.AddComponent<FloatingText>(f => { f.anim = anim; f.damageText = text; f.rise = PopupRise; f.peakScale = PopupPeakScale; });
         return root;
     });
 }

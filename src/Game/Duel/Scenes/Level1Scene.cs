@@ -7,6 +7,7 @@ using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Rules;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 namespace Game.Duel.Scenes;
 
 /// <summary>
@@ -31,7 +32,7 @@ public static class Level1Scene
     public const float KillZoneThickness = 10f;
     /// <summary>The day backdrop draws under everything else in the scene.</summary>
     public const int BackdropOrder = -100;
-    /// <summary>The layer of a broken shield's pieces.</summary>
+    /// <summary>The layer of the pieces of a broken shield or crate.</summary>
     public const int NoCollideLayer = 12;
     public const float MusicVolume = 0.5f;
     /// <summary>Sky colours the camera shows when the backdrop is off.</summary>
@@ -42,10 +43,9 @@ public static class Level1Scene
         world.Layers.Name(DuelLayers.Ground, DuelLayers.GroundName);
         world.Layers.Name(DuelLayers.Player, DuelLayers.PlayerName);
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
-        world.Layers.Name(NoCollideLayer, Game.Duel.Equipment.Shield_Controller_Skarl.PiecesLayerName);
-        // Broken pieces fall to the ground and touch nothing else.
-        for (int layer = 0; layer < 32; layer++) world.Physics.SetLayerCollision(NoCollideLayer, layer, layer == DuelLayers.Ground);
+        BlockTemplates.ConfigureLayer(world);
         PlayerArrowTemplates.Register(world.Resources);
+        AreaTemplates.Register(world.Resources);
         EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
     }
@@ -76,12 +76,15 @@ public static class Level1Scene
 
         var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
+        BlockTemplates.ArrowBox(world, BlockTemplates.Tower(world).Transform);
         MatchSceneParts.Build(world);
         PlayerThrower.Add(world, player);
         var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);
         var controller = player.GetComponent<PlayerWeaponController>();
         if (canvas != null && controller != null) SlotBar.Build(world, canvas, choice, controller);
         PauseOverlay.Build(world);
+        var pause = world.FindComponent<Game.Shell.Settings.PauseGame>(includeInactive: true);
+        if (pause != null) pause.save_weapons = SlotBar.SaveArrows;
     }
 
     /// <summary>The run's backdrop and music; the first scene of the run makes them, later copies give way.</summary>
@@ -130,7 +133,8 @@ public static class Level1Scene
         Zone(world, bounds, "right", new Vector2(FieldHalfWidth, 0f), new Vector2(KillZoneThickness, 200f));
     }
 
-    private static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>A trigger zone that takes away whatever flies into it.</summary>
+    public static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         var zone = world.CreateObject(name, parent.Transform);
         zone.Transform.Position = new Vector3(centre, 0f);

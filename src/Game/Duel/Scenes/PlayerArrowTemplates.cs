@@ -41,7 +41,13 @@ public static class PlayerArrowTemplates
         for (int bow = 1; bow <= 6; bow++)
         {
             var colour = PowerColours[bow - 1];
-            resources.Register(ArrowResources.PowerArrowKey(bow), new Template($"p_arrow_{bow}", w => Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour)));
+            int id = bow;
+            resources.Register(ArrowResources.PowerArrowKey(bow), new Template($"p_arrow_{bow}", w =>
+            {
+                var root = Build(w, "power_arrow", 0, Game.Art.Art.Arrow(0), colour);
+                ArrowKinds.ApplyPower(root.GetComponent<ArrowControllerD>()!, id);
+                return root;
+            }));
             resources.Register(ArrowResources.PowerEffectKey(bow), new Template($"PAAE_{bow}", w => Glow(w, "power_arrow_glow", colour, ArrowSortingOrder + 1)));
             resources.Register(ArrowResources.PowerSoundKey(bow), Sounds.ArrowWhoosh);
         }

@@ -81,6 +81,13 @@ public static class SlotBar
         if (inventory != null) inventory.player_weapons = weapons;
         else world.Log.Warn("level1: no in-game inventory panel; the special arrows are not spent or saved");
     }
+
+    /// <summary>Leaving the match by the pause overlay saves the arrow counts, as the game over does.</summary>
+    public static void SaveArrows(World world)
+    {
+        var weapons = GameInventoryPanel.Live(world)?.player_weapons;
+        if (weapons.Exists()) weapons.SaveWeapons();
+    }
 }
 
 /// <summary>An interface element bobbing up and down on game time, to draw the eye.</summary>

@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Player.Health;
 using Game.Duel.Scenes;
+using Game.Duel.Equipment;
 
 namespace Game.Tests.Duel.Health;
 
@@ -64,6 +65,31 @@ public class PlayerHealthTests
         Assert.Equal(left, c.Hp.hp, 3);
         Assert.False(c.Hp.isDead);
         Assert.Contains("thud", c.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(30f, 10f, 20f, false)]
+    [InlineData(30f, 30f, 0f, true)]    // exactly zero kills
+    [InlineData(30f, 45f, -15f, true)]
+    public void Plain_damage_takes_the_amount_whatever_the_zone_and_kills_at_zero(float hp, float damage, float left, bool dead)
+    {
+        var c = new Character(hp: hp);
+        c.Hp.TakeDamage(damage);
+        Assert.Equal(left, c.Hp.hp, 3);
+        Assert.Equal(dead, c.Hp.isDead);
+        Assert.Equal(dead, c.Match.isPlayerDead);
+    }
+
+    [Fact]
+    public void An_explosion_kills_at_full_health_once()
+    {
+        var c = new Character(hp: 100f);
+        c.Hp.TakeExplosionDamage();
+        c.Hp.TakeExplosionDamage();
+        Assert.True(c.Hp.isDead);
+        Assert.Equal(100f, c.Hp.hp);
+        c.Host.RunSeconds(3f);
+        Assert.Equal(1, GlobalVariables.deaths_from_first_enemy_count); // one game over
     }
 
     [Fact]

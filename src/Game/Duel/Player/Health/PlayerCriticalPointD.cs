@@ -25,7 +25,7 @@ public sealed class PlayerCriticalPointD : Component
     public void TakeHit(Transform blade, float arrow_z, float damage)
     {
         if (!Health()) return;
-        hp.TakeZoneDamage(damage_multiplier * damage);
+        hp.TakeDamage(damage_multiplier * damage);
         hp.PlayImpactSound(sound_type);
         SpawnBlood(blade.Position2D, arrow_z);
     }
@@ -34,14 +34,14 @@ public sealed class PlayerCriticalPointD : Component
     public void TakeHit(Vector2 point, float arrow_z)
     {
         if (!Health()) return;
-        hp.TakeZoneDamage(SwordDamage);
+        hp.TakeDamage(SwordDamage);
         hp.PlayImpactSound(sound_type);
         SpawnBlood(point, arrow_z);
     }
 
     public void TakeExplosionDamage()
     {
-        if (Health() && !hp.isDead) hp.Dead();
+        if (Health()) hp.TakeExplosionDamage();
         CallLater(nameof(TearBodyPart), World.Random.Range(0.05f, 0.1f));
     }
 

@@ -3,10 +3,12 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Game.Core;
+using Game.Duel.Areas;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Player.Health;
 
@@ -30,7 +32,7 @@ public sealed class PlayerHPD : Component
     public AudioClip? head_shot_sound;
     public AudioClip[] impact_sounds = [];
     public HelmetController? helmet;
-    public PlayerWeaponController? player_weapon_controller;
+    public WeaponHands? player_weapon_controller;
 
     private static readonly List<RigidBody> Bodies = new();
     private static readonly List<ArrowControllerD> StuckArrows = new();
@@ -48,24 +50,38 @@ public sealed class PlayerHPD : Component
     protected override void OnStart()
     {
         max_hp = hp;
-        player_weapon_controller = GetComponent<PlayerWeaponController>();
+        player_weapon_controller = GetComponent<WeaponHands>();
     }
 
-    protected override void OnEnabled() => HelmetController.OnHit += HealingHelmetHit;
+    protected override void OnEnabled()
+    {
+        HelmetController.OnHit += HealFrom;
+        BonusHP.OnHit += HealFrom;
+    }
 
-    protected override void OnDisabled() => HelmetController.OnHit -= HealingHelmetHit;
+    protected override void OnDisabled()
+    {
+        HelmetController.OnHit -= HealFrom;
+        BonusHP.OnHit -= HealFrom;
+    }
 
-    // The event is process-wide; a character heals only from a helmet of its own world.
-    private void HealingHelmetHit(World where)
+    // The events are process-wide; a character heals only from a helmet or an apple of its own world.
+    private void HealFrom(World where)
     {
         if (where == World) DoHeal();
     }
 
     /// <summary>A hit that brings the hit points to 0 or below kills, once.</summary>
-    public void TakeZoneDamage(float damage)
+    public void TakeDamage(float damage)
     {
         hp -= damage;
         if (hp <= 0f && !isDead) Dead();
+    }
+
+    /// <summary>An explosion kills whatever the hit points.</summary>
+    public void TakeExplosionDamage()
+    {
+        if (!isDead) Dead();
     }
 
     public void Dead()
