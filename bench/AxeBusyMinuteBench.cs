@@ -8,6 +8,7 @@ using Engine.Storage;
 using Game;
 using Game.Core;
 using Game.Duel.Enemies;
+using Game.Duel.Aiming;
 using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Player;
