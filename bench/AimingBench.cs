@@ -9,6 +9,7 @@ using Game.Duel.Player;
 using Game.Duel.Enemies;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Scenes;
+using Game.Duel.Aiming;
 
 namespace Bench;
 

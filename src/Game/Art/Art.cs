@@ -78,6 +78,14 @@ public static class Art
     /// <summary>The mage's shield bubble, in his violet.</summary>
     public static Sprite MageShieldBubble => Get("effect", 1, () => EffectArt.ShieldBubble(Palette.Magic, "mage_shield_bubble"));
 
+    /// <summary>The energy shield's reflecting form, in gold.</summary>
+    public static Sprite ReflectingShieldBubble => Get("effect", 4, () => EffectArt.ShieldBubble(Palette.Gold, "reflecting_shield_bubble"));
+
+    /// <summary>The bow shield's pane, and its reflecting form in gold.</summary>
+    public static Sprite ShieldPane => Get("effect", 5, () => EffectArt.ShieldPane(Palette.Teal, "shield_pane"));
+
+    public static Sprite ReflectingShieldPane => Get("effect", 6, () => EffectArt.ShieldPane(Palette.Gold, "reflecting_shield_pane"));
+
     public static Sprite BlackHole => Get("effect", 2, EffectArt.BlackHole);
 
     public static Sprite Blast => Get("effect", 3, EffectArt.Blast);

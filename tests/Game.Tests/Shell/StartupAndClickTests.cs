@@ -85,7 +85,7 @@ public class StartupAndClickTests
             Assert.Equal("level1", run.World.SceneName);
             Assert.Equal(1, run.LogCount("timed interstitial"));
         }
-        finally { GlobalVariables.sound = false; }
+        finally { GlobalVariables.ResetForNewRun(); }
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class StartupAndClickTests
             Assert.Equal("Tutorial", run.World.SceneName);
             Assert.Equal(1, run.LogCount("timed interstitial"));
         }
-        finally { GlobalVariables.sound = false; }
+        finally { GlobalVariables.ResetForNewRun(); }
     }
 
     [Fact]

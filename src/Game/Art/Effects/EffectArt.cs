@@ -25,6 +25,17 @@ public static class EffectArt
         return new Sprite(c.ToTexture(name, tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: name);
     }
 
+    /// <summary>A tall see-through pane, bowed like a lens, about 1.3 by 4.6 units: the bow shield standing before its wearer.</summary>
+    public static Sprite ShieldPane(Color32 tint, string name)
+    {
+        var c = new Canvas(130, 460);
+        var pane = Ellipse(65, 230, 58, 226).Intersect(Box(24, 0, 130, 460));
+        c.Soft(pane.Inflate(6), tint.WithAlpha(90), 10f);
+        c.Draw(pane, Materials.Glass(tint, 0.55f));
+        c.Soft(Ellipse(92, 150, 9, 70), new Color32(255, 255, 255, 140), 6f);
+        return new Sprite(c.ToTexture(name, tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: name);
+    }
+
     /// <summary>A swirling dark vortex with a violet halo, 3 units across.</summary>
     public static Sprite BlackHole()
     {

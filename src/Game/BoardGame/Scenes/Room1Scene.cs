@@ -60,14 +60,18 @@ public static class Room1Scene
 
     public static void Register(World world)
     {
+        // Card faces are painted when a match first loads them, not at every start of the program.
         for (int b = 0; b < Rosters.Boards.Length; b++)
         {
             var folder = CardPictures.Folder(b);
             for (int n = 1; n <= BoardNames.CardsPerBoard; n++)
-                world.Resources.Register(CardPictures.Path(folder, n),
-                    new Material("card " + folder + " " + n, Color32.White, CardFaceArt.Face(Rosters.Look(Rosters.Boards[b][n - 1], b, n))));
+            {
+                int board = b, card = n;
+                world.Resources.RegisterLazy(CardPictures.Path(folder, n),
+                    () => new Material("card " + folder + " " + card, Color32.White, CardFaceArt.Face(Rosters.Look(Rosters.Boards[board][card - 1], board, card))));
+            }
         }
-        world.Resources.Register(CardPictures.AskPath, new Material("card ask", Color32.White, CardFaceArt.Ask));
+        world.Resources.RegisterLazy(CardPictures.AskPath, () => new Material("card ask", Color32.White, CardFaceArt.Ask));
         world.Scenes.Register(BoardNames.MatchScene, Build);
     }
 

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Match;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Enemies;
 

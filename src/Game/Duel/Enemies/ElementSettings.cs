@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Duel.Player;
 
 namespace Game.Duel.Enemies;
 
@@ -13,7 +12,7 @@ public readonly record struct ElementSettings(
 {
     public static ElementSettings Current(World world, bool reportMissing = true)
     {
-        var w = CurrentWeapon.Live(world);
+        var w = ElementTuning.Of(world);
         if (w != null)
             return new ElementSettings(w.fire_damage_per_second, w.fire_damage_duration, w.freezing_duration,
                 w.poison_damage_per_second, w.poison_damage_duration);

@@ -1,12 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Duel.Feedback;
 
 /// <summary>
 /// Popup texts on the scene's object named "Canvas": "+1", headshots, coins and the winner text. The four
-/// templates are loaded once per process; each scene that shows popups looks its canvas up first.
+/// templates are loaded once per process; each scene that shows popups looks its canvas up first. Every
+/// popup is placed by <see cref="PopupPlacement"/>: on the screen, clear of the counters marked with
+/// <see cref="PopupKeepOut"/> and of the popups still showing.
 /// </summary>
 public static class FloatingTextController
 {
@@ -22,7 +26,17 @@ public static class FloatingTextController
     public static Template? popup_text;
     public static SceneObject? canvas;
 
+    /// <summary>Space kept between a popup and a counter or another popup, in canvas units.</summary>
+    public const float Gap = 6f;
+
     private static EffectPool pool = new();
+
+    /// <summary>The active counters popups keep clear of.</summary>
+    internal static readonly List<PopupKeepOut> KeepOuts = new(8);
+    /// <summary>The popups showing now.</summary>
+    internal static readonly List<FloatingText> Showing = new(32);
+    /// <summary>The rectangles one placement must avoid, gathered again for each popup.</summary>
+    private static readonly List<RectF> blocked = new(40);
 
     /// <summary>Loads the popup templates; a second call changes nothing.</summary>
     public static void Initialize(World world)
@@ -42,6 +56,9 @@ public static class FloatingTextController
         if (found == canvas) return;
         canvas = found;
         pool = new EffectPool();
+        // Entries of a world left behind never had their objects disabled.
+        KeepOuts.RemoveAll(k => k.World != world);
+        Showing.RemoveAll(p => p.World != world);
     }
 
     public static void CreateFloatingText(World world, string text, Vector2 pos) => Show(world, popupText, text, new Vector3(pos, 0f), true);
@@ -68,13 +85,55 @@ public static class FloatingTextController
             return;
         }
         var popup = pool.TakeUnder(world, template, canvas.Transform);
-        if (placed)
-        {
-            var camera = world.Rendering.MainCamera;
-            if (camera != null) PlaceAtScreenPoint(popup, camera.WorldToScreen(worldPoint));
-        }
         var label = popup.GetComponent<FloatingText>();
         if (label?.damageText != null) label.damageText.Value = text;
+        Vector2 screen;
+        var camera = world.Rendering.MainCamera;
+        if (placed && camera != null) screen = camera.WorldToScreen(worldPoint);
+        else
+        {
+            // The template's own place on the canvas is where this popup wants to be.
+            popup.GetComponent<UiRect>()?.Apply();
+            var p = popup.Transform.Position;
+            screen = new Vector2(p.X, p.Y);
+        }
+        if (label != null) screen = KeepClear(world, label, screen);
+        PlaceAtScreenPoint(popup, screen);
+    }
+
+    /// <summary>The screen point nearest <paramref name="wanted"/> where the popup covers no counter and no other popup.</summary>
+    private static Vector2 KeepClear(World world, FloatingText popup, Vector2 wanted)
+    {
+        float scale = canvas?.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+        var text = popup.damageText;
+        var box = Vector2.Zero;
+        if (text != null)
+        {
+            var measurer = world.Ui.TextMeasurer;
+            float size = text.FontSize * popup.peakScale * scale;
+            box = new Vector2(measurer.Width(text.Value, size), measurer.LineHeight(size));
+        }
+        blocked.Clear();
+        foreach (var keepOut in KeepOuts)
+            if (keepOut.World == world && keepOut.Rect != null) blocked.Add(ScreenRect(keepOut.Rect));
+        foreach (var other in Showing)
+            if (other != popup && other.Placed && other.World == world) blocked.Add(other.Footprint);
+        var screen = new RectF(0f, 0f, world.Screen.Width, world.Screen.Height);
+        float rise = popup.rise * scale;
+        var centre = PopupPlacement.Place(wanted, box, rise, screen, CollectionsMarshal.AsSpan(blocked), Gap * scale);
+        popup.Footprint = PopupPlacement.Footprint(centre, box, rise);
+        popup.Placed = true;
+        return centre;
+    }
+
+    /// <summary>An element's rectangle in screen pixels (a screen-space canvas's world space is the screen).</summary>
+    private static RectF ScreenRect(UiRect rect)
+    {
+        var m = rect.Transform.LocalToWorld;
+        var local = rect.LocalRect;
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>Moves a popup so its pivot sits on a screen point, through its rectangle's anchored position.</summary>

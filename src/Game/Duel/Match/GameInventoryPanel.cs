@@ -19,7 +19,7 @@ public sealed class GameInventoryPanel : Component
     public int money_count, money_count_offset;
     public Text? money_count_text;
     /// <summary>The slot bar, which keeps the special arrows.</summary>
-    public Game.Duel.Player.PlayerWeapons? player_weapons;
+    public ArrowSlotBar? player_weapons;
 
     private bool coinsDoubled;
 

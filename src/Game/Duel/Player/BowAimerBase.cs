@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Game.Core;
 using Game.Duel.Bows;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Duel.Enemies;
 
 namespace Game.Duel.Player;
 
@@ -7,7 +8,7 @@ namespace Game.Duel.Player;
 /// special arrows. This part holds the selection that the bows read and the settings that enemy health
 /// reads; the newest copy in a scene is the instance.
 /// </summary>
-public sealed partial class CurrentWeapon : Component
+public sealed partial class CurrentWeapon : ElementTuning
 {
     public static CurrentWeapon? instance { get; internal set; }
 
@@ -19,17 +20,12 @@ public sealed partial class CurrentWeapon : Component
     /// <summary>Selected slot 0..2, 0 at start.</summary>
     public int current_weapon_slot;
 
-    public float fire_damage_per_second;
-    public float fire_damage_duration;
-    public float freezing_duration;
-    public float poison_damage_per_second;
-    public float poison_damage_duration;
-
     /// <summary>The selected arrow kind of the scene's instance; the basic arrow when the scene has none.</summary>
     public static int SelectedArrowKind(World world) => Live(world)?.current_weapon_id ?? 0;
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         if (Singleton.Claim(this, instance, SingletonRule.NewestWins)) instance = this;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
+using Game.Duel.Match;
 
 namespace Game.Duel.Player;
 
@@ -12,7 +13,7 @@ namespace Game.Duel.Player;
 /// arrows with their counts. It gives the gold helmet's free arrows and the arrow box's, spends the arrows
 /// shot, falls back to slot 0 when a slot runs dry, and writes the counts when the match is left.
 /// </summary>
-public sealed class PlayerWeapons : Component
+public sealed class PlayerWeapons : ArrowSlotBar
 {
     public const string HandKey = "Hand";
     public const int FreeArrowHelmet = 17;
@@ -70,7 +71,7 @@ public sealed class PlayerWeapons : Component
     }
 
     /// <summary>The gold helmet's free arrows of kind 4: onto a slot that holds them, else into a free slot.</summary>
-    public void AddBonusArrowsFromHelmet()
+    public override void AddBonusArrowsFromHelmet()
     {
         for (int slot = 1; slot < PlayerInventory.SlotCount; slot++)
         {
@@ -95,7 +96,7 @@ public sealed class PlayerWeapons : Component
     }
 
     /// <summary>One arrow of the selected special slot was shot; the last one sends the bar back to slot 0.</summary>
-    public void SpendArrow(int arrow_id)
+    public override void SpendArrow(int arrow_id)
     {
         var current = CurrentWeapon.Live(World);
         if (current == null || current.current_weapon_slot == 0) return;
@@ -112,7 +113,7 @@ public sealed class PlayerWeapons : Component
     }
 
     /// <summary>The arrow box: an empty slot gets a random kind, and both slots 20 more arrows, which the player keeps.</summary>
-    public void AddBonusArrows()
+    public override void AddBonusArrows()
     {
         ShowFirstSlot();
         for (int slot = 1; slot < PlayerInventory.SlotCount; slot++)
@@ -128,7 +129,7 @@ public sealed class PlayerWeapons : Component
     /// Writes the counts of the kinds in slots 1 and 2, together. The gold helmet's unspent free arrows are
     /// taken back first, once per match and never below zero.
     /// </summary>
-    public void SaveWeapons()
+    public override void SaveWeapons()
     {
         var store = World.Store;
         store.WriteTogether(() =>

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Rules;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Player;
 

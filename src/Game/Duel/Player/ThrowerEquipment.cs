@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
+using Game.Duel.Equipment;
 using Game.Duel.Match;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;

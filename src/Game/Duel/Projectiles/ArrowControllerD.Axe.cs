@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Duel.Player;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Projectiles;
 

@@ -31,12 +31,21 @@ public sealed partial class ArrowControllerD
     private void ImpactWithHelmet(LineHit h)
     {
         if (damage_type == damage_types.piercing || isStack) return;
-        var helmet = h.Collider.Object.GetComponent<Game.Duel.Player.Health.HelmetController>();
+        var helmet = h.Collider.Object.GetComponent<Game.Duel.Equipment.HelmetController>();
         if (HelmetSpinOf(helmet != null && helmet.is_on_player, Object.Tag, isSpear, World.Random) is not { } spin) return;
         var velocity = rgb?.Velocity ?? Vector2.Zero;
         SpawnExplotion(h.Point.X, h.Point.Y);
         Stack();
         helmet?.TakeHit();
+        BounceOff(h, velocity, spin);
+    }
+
+    /// <summary>
+    /// The end of a bounce off a helmet or an axe: the struck body is pushed with the projectile's momentum
+    /// at the end of the frame, the projectile stops dead and drops spinning, sparks fly, and it goes 4 s later.
+    /// </summary>
+    private void BounceOff(LineHit h, Vector2 velocity, float spin)
+    {
         TransferArrowImpact(h.Transform.Object.GetComponent<RigidBody>(), velocity * PushPerVelocity);
         if (rgb != null)
         {

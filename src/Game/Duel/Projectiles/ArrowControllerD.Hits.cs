@@ -24,7 +24,7 @@ public sealed partial class ArrowControllerD
         var detect = other.Object.GetComponent<DetectPlayer>();
         var outcome = ArrowDispatch.Classify(Object.Tag, other.Object.Tag, isHandle,
             detect != null && detect.IdPlayer == player, isStack, isTwoPlayerInOneScreen,
-            otherIsThrownAxe: false); // no thrown axe flies in the bow duel's scenes yet
+            otherIsThrownAxe: other.Object.GetComponent<AxeController>() is { isAxe: true });
         switch (outcome)
         {
             case ContactOutcome.StickInGround:

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Duel.Areas;
 using Game.Duel.Enemies;
 using Game.Duel.Equipment;
 using Game.Duel.Feedback;
@@ -36,7 +37,7 @@ public sealed partial class AxeController
             case ContactOutcome.Helmet: ImpactWithHelmet(other, helmet); break;
             case ContactOutcome.AxeClash: ImpactWithAxe(other, otherAxe, helmet); break;
             case ContactOutcome.Shield: ImpactWithShield(other); break;
-            case ContactOutcome.Block: ImpactWithBlock(); break;
+            case ContactOutcome.Block: ImpactWithBlock(other); break;
             case ContactOutcome.EnemyFlesh: EnemyFleshImpact(other); break;
             case ContactOutcome.PlayerFlesh: PlayerFleshImpact(other); break;
         }
@@ -192,8 +193,11 @@ public sealed partial class AxeController
         DeleteSmoke();
     }
 
-    /// <summary>Any block stops the axe dead and it falls (an explosive one bursts; a piercing one passes).</summary>
-    private void ImpactWithBlock()
+    /// <summary>
+    /// Any block stops the axe dead (an explosive one bursts, a piercing one passes). A destructible block
+    /// takes the hit and holds the axe while it can take another of the same size; otherwise the axe falls.
+    /// </summary>
+    private void ImpactWithBlock(Collider other)
     {
         if (damage_type == damage_types.piercing) return;
         var at = Transform.Position2D;
@@ -202,6 +206,16 @@ public sealed partial class AxeController
         StopDead();
         if (GetComponent<SpriteRenderer>() is { } own) own.SortingOrder = FrontOrder;
         if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = StuckBladeOrder;
+        var block = other.Object.GetComponent<DestructBlock>();
+        if (block != null)
+        {
+            block.Destructible(damage);
+            if (ArrowControllerD.StaysStuckInBlock(block.hp_block, damage))
+            {
+                if (rgb != null) rgb.Simulated = false;
+                HangOn(other.Transform);
+            }
+        }
         DeleteSmoke();
     }
 }

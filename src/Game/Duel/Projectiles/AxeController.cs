@@ -5,8 +5,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Time;
 using Game.Core;
-using Game.Duel.Player;
 using Game.Duel.Rules;
+using Game.Duel.Aiming;
 
 namespace Game.Duel.Projectiles;
 

@@ -60,17 +60,6 @@ public static class AppleParts
         dead.apple = apple.Transform;
     }
 
-    private static Template Burst(string name, Color32 a, Color32 b) => new(name, w =>
-    {
-        var o = w.CreateObject(name);
-        o.AddComponent<ParticleSystem>(p =>
-        {
-            p.Capacity = 24;
-            p.Duration = 0.05f;
-            p.Burst = 24;
-            FeedbackTemplates.SetLook(p, ParticleKind.SoftDot, 0.4f, 0.8f, 2f, 5f, 0.08f, 0.2f, a, b, new Vector2(0f, -8f));
-        });
-        o.AddComponent<Feedback.ParticleController>();
-        return o;
-    });
+    private static Template Burst(string name, Color32 a, Color32 b) =>
+        FeedbackTemplates.Burst(name, ParticleKind.SoftDot, 24, 0.4f, 0.8f, 2f, 5f, 0.08f, 0.2f, a, b, new Vector2(0f, -8f));
 }

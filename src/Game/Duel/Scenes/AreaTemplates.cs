@@ -96,6 +96,9 @@ public static class AreaTemplates
         return o;
     });
 
+    /// <summary>A mage's fireball bursts into fire: deadly where it strikes, and it sets the enemies around alight.</summary>
+    public static void Register(Resources resources) => resources.Register(MageTemplates.FireballExplosionPath, FireBlast);
+
     private static Template Kind(string name, Action<Explosion> flags, Func<World, SceneObject> look)
     {
         var lookTemplate = new Template(name + "_look", look);

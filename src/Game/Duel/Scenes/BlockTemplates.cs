@@ -23,6 +23,8 @@ public static class BlockTemplates
     public const float TowerCrateScale = 1.5f;
 
     public static readonly Vector2 TowerPlatform = new(-4f, 2f);
+    /// <summary>The arrow box's solid square; it stands on the upper crate.</summary>
+    public static readonly Vector2 BoxSize = new(0.98f, 0.98f);
 
     /// <summary>Names the layer of the pieces of broken shields and crates: they fall onto the ground and pass everything else.</summary>
     public static void ConfigureLayer(World world)
@@ -42,6 +44,20 @@ public static class BlockTemplates
         o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         o.AddComponent<BoxCollider>(c => { c.Size = CrateSize; c.Offset = CrateCentre; });
         return o.AddComponent<DestructBlock>(d => d.hp_block = CrateHealth);
+    }
+
+    /// <summary>
+    /// The arrow box, carried by <paramref name="carrier"/>: posed on it until the crate breaks, then it falls
+    /// and rests where it lands. Each of the player's arrows that strikes it pays bonus arrows.
+    /// </summary>
+    public static BonusBox ArrowBox(World world, Transform carrier)
+    {
+        var o = world.CreateObject("arrow_box", carrier);
+        o.Transform.LocalPosition = new Vector3(0f, CrateSize.Y, 0f);
+        o.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.ArrowBox; r.SortingOrder = CrateOrder; });
+        o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
+        o.AddComponent<BoxCollider>(c => { c.Size = BoxSize; c.Offset = CrateCentre; });
+        return o.AddComponent<BonusBox>();
     }
 
     /// <summary>The crate tower; returns the upper crate, which carries whatever is put on it.</summary>

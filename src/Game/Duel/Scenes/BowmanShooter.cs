@@ -30,6 +30,8 @@ public static class BowmanShooter
     public static readonly Vector2 HeldArrowCollider = new(1.6f, 0.12f);
     public static readonly Vector2 BowCollider = new(0.3f, 2.4f);
     public const int HeldArrowOrder = 16;
+    /// <summary>The let-go bow tips over towards the player as it falls, so it lands lying down.</summary>
+    public const float DroppedBowSpin = 150f;
 
     /// <summary>The enemy templates' bowman made to shoot; <paramref name="dress"/>, when given, adds to the built copy.</summary>
     public static Template Shooting(string name, Template arrow, float minShotDelay, float maxShotDelay, Action<SceneObject>? dress = null) =>
@@ -93,6 +95,7 @@ public static class BowmanShooter
             a.draw_direction = DrawDirection;
             a.string_rest_middle = BowPose.StringStraightMiddle;
             a.arm_turn = ArmTurn;
+            a.dropped_bow_spin = DroppedBowSpin;
             a.lunching_arrow_sound = [Game.Art.Sounds.BowTwang];
         });
     }

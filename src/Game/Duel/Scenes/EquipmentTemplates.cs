@@ -19,7 +19,7 @@ public static class EquipmentTemplates
     /// <summary>Like an arrow's: a push over one 0.02 s step gives push / 202, the velocity the preview draws.</summary>
     public const float ThrownMass = PlayerArrowTemplates.ArrowMass;
     /// <summary>The art kit draws items at the character's scale of a hand-held thing this much larger.</summary>
-    public const float AxeScale = 0.55f;
+    public const float AxeScale = 0.7f;
     public const float SpearScale = 0.6f;
     public const float ShieldScale = 0.7f;
     /// <summary>An axe of id i deals this plus i: the plainest one fells a bowman with a body hit.</summary>

@@ -17,9 +17,14 @@ public static class FeedbackTemplates
     /// <summary>How long a popup rises and stays; its clip's length is its lifetime.</summary>
     public const float PopupSeconds = 1.1f;
     public const float PopupRise = 70f;
+    /// <summary>The pop a popup makes as it appears, larger than its resting size.</summary>
+    public const float PopupPeakScale = 1.2f;
     public static readonly Vector2 PopupSize = new(420f, 90f);
-    /// <summary>The coins popup's own place: just under the coin counter at the top right.</summary>
-    public static readonly Vector2 MoneyPopupPlace = new(-150f, -120f);
+    /// <summary>
+    /// The coins popup's own place: under the coin counter at the top right, low enough that it rises to
+    /// just below the counter (placement pushes it further when a font runs taller).
+    /// </summary>
+    public static readonly Vector2 MoneyPopupPlace = new(-134f, -190f);
 
     public static readonly Color32 PlusOneColour = new(255, 255, 255);
     public static readonly Color32 HeadshotColour = new(255, 212, 72);
@@ -28,7 +33,7 @@ public static class FeedbackTemplates
 
     private static readonly AnimationClip PopupClip = new AnimationClip("popup", PopupSeconds)
         .AddTrack("rise", TrackProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(PopupSeconds, new Vector3(0f, PopupRise, 0f)))
-        .AddTrack("rise", TrackProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.15f, new Vector3(1.2f)),
+        .AddTrack("rise", TrackProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.15f, new Vector3(PopupPeakScale)),
             new Keyframe(0.3f, Vector3.One), new Keyframe(PopupSeconds, Vector3.One));
 
     public static readonly Color32 Blood = new(178, 24, 32);
@@ -179,7 +184,7 @@ public static class FeedbackTemplates
             t.Wrap = false;
             t.Color = colour;
         });
-        root.AddComponent<FloatingText>(f => { f.anim = anim; f.damageText = text; });
+        root.AddComponent<FloatingText>(f => { f.anim = anim; f.damageText = text; f.rise = PopupRise; f.peakScale = PopupPeakScale; });
         return root;
     });
 }

@@ -23,6 +23,8 @@ public static class GameOverPanel
     public static readonly Color32 Body = new(60, 44, 32);
     public static readonly Color32 CoinColour = new(176, 120, 20);
     public const float RowHeight = 58f;
+    /// <summary>The new-best star beside the score, inside the frame's corner bolt.</summary>
+    public static readonly Vector2 NewBestStarPlace = new(160f, -100f);
 
     public static ScoreController Build(World world, Text scoreInGame, Leaderboard leaderboard)
     {
@@ -49,7 +51,7 @@ public static class GameOverPanel
         Button(doublePanel, "Ok", ButtonColour.Green, IconKind.Play, new Vector2(0.5f), Vector2.Zero, () => controller.GiveRewardToPlayer2());
         doublePanel.SetActive(false);
 
-        var newHigh = UiBuilder.Image(panel, "new_high_score", ArtKit.Ui.Icon(IconKind.Star), Color32.White, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(96f, 96f));
+        var newHigh = UiBuilder.Image(panel, "new_high_score", ArtKit.Ui.Icon(IconKind.Star), Color32.White, new Vector2(0f, 1f), NewBestStarPlace, new Vector2(96f, 96f));
         UiRect.Of(newHigh).Transform.LocalScale = Vector3.Zero;
 
         Button(panel, "Restart", ButtonColour.Green, IconKind.Play, new Vector2(0.5f, 0f), new Vector2(-90f, 80f), () => Leave(world, SceneTable.Level1));

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Art.Characters;
 using Game.Duel.Rules;
-using Game.Duel.Player.Health;
+using Game.Duel.Equipment;
 namespace Game.Duel.Scenes;
 
 /// <summary>Puts a helmet of the art kit on a character's head: a "helmet" collider on a posed body, with its hit points.</summary>

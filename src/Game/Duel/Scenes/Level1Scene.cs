@@ -7,6 +7,7 @@ using Game.Duel.Feedback;
 using Game.Duel.Player;
 using Game.Duel.Rules;
 using Game.Shell.Settings;
+using Game.Duel.Aiming;
 namespace Game.Duel.Scenes;
 
 /// <summary>
@@ -44,6 +45,7 @@ public static class Level1Scene
         world.Physics.SetLayerCollision(DuelLayers.Player, DuelLayers.Player, false);
         BlockTemplates.ConfigureLayer(world);
         PlayerArrowTemplates.Register(world.Resources);
+        AreaTemplates.Register(world.Resources);
         EquipmentTemplates.Register(world);
         world.Scenes.Register(Name, Build);
     }
@@ -74,13 +76,15 @@ public static class Level1Scene
 
         var player = PlayerBowman.Build(world, PlayerPosition);
         Level1Enemies.Build(world);
-        BlockTemplates.Tower(world);
+        BlockTemplates.ArrowBox(world, BlockTemplates.Tower(world).Transform);
         MatchSceneParts.Build(world);
         PlayerThrower.Add(world, player);
         var canvas = world.Find(Game.Duel.Feedback.FloatingTextController.CanvasName);
         var controller = player.GetComponent<PlayerWeaponController>();
         if (canvas != null && controller != null) SlotBar.Build(world, canvas, choice, controller);
         PauseOverlay.Build(world);
+        var pause = world.FindComponent<Game.Shell.Settings.PauseGame>(includeInactive: true);
+        if (pause != null) pause.save_weapons = SlotBar.SaveArrows;
     }
 
     /// <summary>The run's backdrop and music; the first scene of the run makes them, later copies give way.</summary>
@@ -129,7 +133,8 @@ public static class Level1Scene
         Zone(world, bounds, "right", new Vector2(FieldHalfWidth, 0f), new Vector2(KillZoneThickness, 200f));
     }
 
-    private static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>A trigger zone that takes away whatever flies into it.</summary>
+    public static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         var zone = world.CreateObject(name, parent.Transform);
         zone.Transform.Position = new Vector3(centre, 0f);

@@ -59,8 +59,10 @@ public static class MatchSceneParts
 
         PlayerHealthParts.Arm(player, PlayerHealth, PlayerHeadMultiplier, PlayerBodyMultiplier,
             PlayerLegMultiplier, PlayerArmMultiplier);
+        SkillParts.Build(world, player, canvas);
 
         var scoreText = ShadowedLabel(canvas, "ScoreText", 64f, new Vector2(0.5f, 1f), ScoreTextPlace, ScoreTextSize, TextAlign.Center);
+        scoreText.Object.AddComponent<PopupKeepOut>();
         var match = world.CreateObject("SingleGameController");
         match.AddComponent<Money>();
         match.AddComponent<SingleGameController_1>(c =>
@@ -111,6 +113,7 @@ public static class MatchSceneParts
         var panel = world.CreateObject("GameInventoryPanel", canvas.Transform);
         UiRect.Of(panel).Place(new Vector2(1f, 1f), CoinCounterPlace, CoinCounterSize, new Vector2(0.5f, 0.5f));
         panel.AddComponent<Image>(i => { i.Sprite = Game.Art.Art.Ui.DarkPanel; i.RaycastTarget = false; });
+        panel.AddComponent<PopupKeepOut>();
         UiBuilder.Image(panel, "Coin", Game.Art.Art.Coin, Color32.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f));
         var text = ShadowedLabel(panel, "Count", 40f, new Vector2(0f, 0.5f), new Vector2(148f, 2f), new Vector2(136f, 60f), TextAlign.Left);
         text.Color = FeedbackTemplates.MoneyColour;

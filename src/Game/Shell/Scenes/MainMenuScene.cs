@@ -28,6 +28,7 @@ public static class MainMenuScene
 
         // The run's backdrop and music stand behind the menu's pages.
         ShellBackdrop.Build(world);
+        var figure = PreviewStage.Build(world);
         var canvas = Canvas(world, "Canvas");
 
         var play = Page(canvas, "PlayPanel", true);
@@ -35,7 +36,8 @@ public static class MainMenuScene
         var info = Page(canvas, "InfoPanel", false);
         var exit = Page(canvas, "ExitPanel", false);
         var settings = Page(canvas, "SettingsPanel", false);
-        SceneObject[] pages = [play, statistics, info, exit, settings];
+        var shop = Page(canvas, "ShopPanel", false);
+        SceneObject[] pages = [play, statistics, info, exit, settings, shop];
 
         void Open(SceneObject page)
         {
@@ -49,9 +51,11 @@ public static class MainMenuScene
         BuildTopBar(play, () => Open(settings), () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
-            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings;
+            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings; e.ShopPanel = shop;
         });
         SettingsPage.Build(settings, click, () => Open(play));
+        ShopPage.Build(shop, click, figure, () => Open(play));
+        IconButton(play, "ShopButton", MenuLook.RoundButton(ButtonColour.Green), MenuLook.Icon(IconKind.Shop), new Vector2(0f, 1f), new Vector2(80f, -70f), 104f, () => Open(shop));
         BuildStatisticsPage(statistics, bestOnPlayPage, () => Open(play));
         BuildInfoPage(info, () => Open(play));
         BuildExitPage(exit, click, () => { exitScript.ResetExitBool(); Open(play); });
@@ -110,12 +114,12 @@ public static class MainMenuScene
     private static void BuildStatisticsPage(SceneObject page, Text bestOnPlayPage, Action close)
     {
         var frame = Frame(page, "Statistics", new Vector2(760f, 560f), close);
-        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentOnPanelColour, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 56f));
+        var best = Label(frame, "BestScore", "", 40f, MenuLook.AccentOnPanelColour, new Vector2(0.5f, 1f), new Vector2(0f, -148f), new Vector2(600f, 56f));
         var rows = new[] { "Headshots", "Best headshot run", "Apples", "Arrows", "Accuracy", "Kills", "Deaths", "Coins earned" };
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            var y = -180f - i * 42f;
+            var y = -200f - i * 40f;
             Label(frame, rows[i], rows[i], 28f, MenuLook.BodyColour, new Vector2(0.5f, 1f), new Vector2(-120f, y), new Vector2(360f, 40f), TextAlign.Left);
             values[i] = Label(frame, rows[i] + " value", "", 28f, MenuLook.BodyColour, new Vector2(0.5f, 1f), new Vector2(190f, y), new Vector2(180f, 40f), TextAlign.Right);
         }
@@ -130,8 +134,8 @@ public static class MainMenuScene
 
     private static void BuildInfoPage(SceneObject page, Action close)
     {
-        var frame = Frame(page, "How to play", new Vector2(820f, 520f), close);
-        Label(frame, "Text", MenuLook.InfoText, 32f, MenuLook.BodyColour, Centre, new Vector2(0f, -30f), new Vector2(700f, 330f), TextAlign.Left);
+        var frame = Frame(page, "How to play", new Vector2(820f, 440f), close);
+        Label(frame, "Text", MenuLook.InfoText, 32f, MenuLook.BodyColour, Centre, new Vector2(0f, -15f), new Vector2(700f, 250f), TextAlign.Left);
     }
 
     private static void BuildExitPage(SceneObject page, ButtonSound click, Action stay)

@@ -51,7 +51,7 @@ internal static class MenuWidgets
     public static SceneObject Frame(SceneObject page, string heading, Vector2 size, Action close)
     {
         var frame = UiBuilder.Image(page, "Frame", MenuLook.Panel, MenuLook.Plain, new Vector2(0.5f), new Vector2(0f, -20f), size, takesTouches: true);
-        UiBuilder.Label(frame, "Heading", heading, 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(size.X - 160f, 70f));
+        UiBuilder.Label(frame, "Heading", heading, 46f, MenuLook.HeadingColour, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(size.X - 160f, 70f));
         IconButton(frame, "Close", MenuLook.RoundButton(ButtonColour.Red), MenuLook.Icon(IconKind.Back), new Vector2(1f, 1f), new Vector2(-30f, -30f), 76f, close);
         return frame;
     }

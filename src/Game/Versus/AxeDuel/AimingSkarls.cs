@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Tweens;
 using Game.Core;
+using Game.Duel.Aiming;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Versus.Rules;

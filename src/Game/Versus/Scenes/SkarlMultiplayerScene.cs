@@ -8,7 +8,7 @@ using Game.Art.Effects;
 using Game.Art.Interface;
 using Game.Art.Characters;
 using Game.Duel.Feedback;
-using Game.Duel.Player;
+using Game.Duel.Aiming;
 using Game.Duel.Rules;
 using Game.Duel.Scenes;
 using Game.Shell.Flow;

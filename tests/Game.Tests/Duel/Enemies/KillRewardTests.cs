@@ -52,7 +52,7 @@ public class KillBookkeepingTests
     {
         var f = new EnemyFixture(hp: 1f, moneyReward: 5);
         Game.Duel.Match.ScoreController score = null!;
-        Game.Duel.Player.Health.HelmetController helmet = null!;
+        Game.Duel.Equipment.HelmetController helmet = null!;
         f.World.Build(() =>
         {
             f.World.CreateObject("SingleGameController_1").AddComponent<Game.Duel.Match.SingleGameController_1>(c =>
@@ -62,7 +62,7 @@ public class KillBookkeepingTests
             });
             score = f.World.CreateObject("ScoreController").AddComponent<Game.Duel.Match.ScoreController>();
             var h = f.World.CreateObject("helmet", f.Head.Transform);
-            helmet = h.AddComponent<Game.Duel.Player.Health.HelmetController>();
+            helmet = h.AddComponent<Game.Duel.Equipment.HelmetController>();
         });
         f.Dead.helmet = helmet;
         f.Host.Step();

@@ -40,6 +40,42 @@ public class PopupTests
             Host.Step();
         }
 
+        /// <summary>Adds the match's two counters where the match puts them, marked as popups' keep-outs.</summary>
+        public (UiRect Score, UiRect Coins) AddCounters()
+        {
+            UiRect score = null!, coins = null!;
+            World.Build(() =>
+            {
+                score = UiRect.Of(World.CreateObject("ScoreText", Canvas.Transform));
+                score.Place(new Vector2(0.5f, 1f), MatchSceneParts.ScoreTextPlace, MatchSceneParts.ScoreTextSize);
+                score.Object.AddComponent<PopupKeepOut>();
+                coins = UiRect.Of(World.CreateObject("GameInventoryPanel", Canvas.Transform));
+                coins.Place(new Vector2(1f, 1f), MatchSceneParts.CoinCounterPlace, MatchSceneParts.CoinCounterSize, new Vector2(0.5f, 0.5f));
+                coins.Object.AddComponent<PopupKeepOut>();
+            });
+            Host.Step();
+            return (score, coins);
+        }
+
+        /// <summary>
+        /// The screen column a popup sweeps as it rises, worked out from where it really stands and its
+        /// label's width at the height of its pop.
+        /// </summary>
+        public RectF Column(FloatingText p)
+        {
+            var measurer = World.Ui.TextMeasurer;
+            float size = p.damageText!.FontSize * FeedbackTemplates.PopupPeakScale;
+            float w = measurer.Width(p.damageText.Value, size), h = measurer.LineHeight(size);
+            var at = p.Transform.Position2D;
+            return new RectF(at.X - w / 2, at.Y - h / 2, w, h + FeedbackTemplates.PopupRise);
+        }
+
+        public static RectF OnScreen(UiRect r)
+        {
+            var m = r.Transform.LocalToWorld;
+            return RectF.FromMinMax(Vector2.Transform(r.LocalRect.Min, m), Vector2.Transform(r.LocalRect.Max, m));
+        }
+
         public List<FloatingText> Shown()
         {
             var list = new List<FloatingText>();
@@ -64,6 +100,78 @@ public class PopupTests
         Assert.Empty(s.Shown());
         s.Effects.SpawnPlusOne(new Vector2(-5f, 0f));
         Assert.Same(popup, Assert.Single(s.Shown()));
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static void AssertOnScreen(World world, RectF r)
+    {
+        // Within rounding of the canvas's anchored positions.
+        const float e = 0.01f;
+        Assert.InRange(r.X, -e, world.Screen.Width + e);
+        Assert.InRange(r.XMax, -e, world.Screen.Width + e);
+        Assert.InRange(r.Y, -e, world.Screen.Height + e);
+        Assert.InRange(r.YMax, -e, world.Screen.Height + e);
+    }
+
+    [Theory]
+    [InlineData("+20")]
+    [InlineData("+50")]
+    [InlineData("+1250")]
+    public void A_coins_popup_rises_to_below_the_coin_counter_without_touching_it(string text)
+    {
+        var s = new Scene();
+        var (score, coins) = s.AddCounters();
+        FloatingTextController.FloatingMoneyText(s.World, text);
+        s.Host.Step();
+        var column = s.Column(Assert.Single(s.Shown()));
+        Assert.False(Overlap(column, Scene.OnScreen(coins)));
+        Assert.False(Overlap(column, Scene.OnScreen(score)));
+        AssertOnScreen(s.World, column);
+        // It stays near the counter it reports on.
+        Assert.InRange(Scene.OnScreen(coins).Y - column.YMax, 0f, 60f);
+    }
+
+    [Theory]
+    // Under the score, under the coin counter, off the left edge, at the top right corner.
+    [InlineData(0f, 11f)]
+    [InlineData(20f, 11.5f)]
+    [InlineData(-30f, 0f)]
+    [InlineData(24f, 13.5f)]
+    public void Hit_popups_at_one_point_keep_clear_of_the_counters_and_of_each_other_on_the_screen(float x, float y)
+    {
+        var s = new Scene();
+        var (score, coins) = s.AddCounters();
+        Player_statistics.headshots_in_row = 3;
+        s.Effects.SpawnPlusOne(new Vector2(x, y));
+        s.Effects.ShowHeadShotEffect(new Vector2(x, y));
+        s.Effects.SpawnPlusOne(new Vector2(x, y));
+        FloatingTextController.FloatingMoneyText(s.World, "+20");
+        s.Host.Step();
+        var columns = s.Shown().Select(s.Column).ToList();
+        Assert.Equal(4, columns.Count);
+        for (int i = 0; i < columns.Count; i++)
+        {
+            AssertOnScreen(s.World, columns[i]);
+            Assert.False(Overlap(columns[i], Scene.OnScreen(coins)), $"popup {i} covers the coin counter");
+            Assert.False(Overlap(columns[i], Scene.OnScreen(score)), $"popup {i} covers the score");
+            for (int j = 0; j < i; j++) Assert.False(Overlap(columns[i], columns[j]), $"popups {j} and {i} overlap");
+        }
+    }
+
+    [Fact]
+    public void A_popup_takes_the_place_of_one_that_has_gone()
+    {
+        var s = new Scene();
+        s.AddCounters();
+        s.Effects.SpawnPlusOne(Vector2.Zero);
+        s.Host.Step();
+        var first = s.Shown()[0].Transform.Position2D;
+        s.Host.RunSeconds(FeedbackTemplates.PopupSeconds + 0.1f);
+
+        s.Effects.SpawnPlusOne(Vector2.Zero);
+        s.Host.Step();
+        Assert.Equal(first, s.Shown()[0].Transform.Position2D);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Player.Health;
 using Game.Duel.Scenes;
+using Game.Duel.Equipment;
 
 namespace Game.Tests.Duel.Health;
 

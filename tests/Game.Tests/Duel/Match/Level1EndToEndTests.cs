@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Tests.Core;
+using Game.Duel.Aiming;
 
 namespace Game.Tests.Duel.Match;
 

@@ -33,7 +33,7 @@ public class MatchEndToEndTests
         var score = ScoreController.instance!;
         var panel = score.GameOverCanvas!;
         Assert.False(panel.ActiveSelf);
-        Assert.NotNull(level.Player.GetComponentInChildren<Game.Duel.Player.Health.HelmetController>());
+        Assert.NotNull(level.Player.GetComponentInChildren<Game.Duel.Equipment.HelmetController>());
 
         var enemies = new List<E_hp>();
         int shots = 0;

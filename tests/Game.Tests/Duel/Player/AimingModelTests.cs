@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Duel.Bows;
-using Game.Duel.Player;
+using Game.Duel.Aiming;
 
 namespace Game.Tests.Duel.Player;
 

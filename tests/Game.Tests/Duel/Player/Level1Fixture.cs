@@ -8,6 +8,7 @@ using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Tests.Core;
 using Game.Duel.Scenes;
+using Game.Duel.Aiming;
 
 namespace Game.Tests.Duel.Player;
 
@@ -16,7 +17,7 @@ internal sealed class Level1Fixture
 {
     public const float Step = 0.02f;
 
-    public Level1Fixture(Action<World>? beforeLoad = null, int width = 1280, int height = 720, MemoryStore? store = null)
+    public Level1Fixture(Action<World>? beforeLoad = null, int width = 1280, int height = 720, IKeyValueStore? store = null)
     {
         SharedState.Reset();
         // As a fresh install's first menu leaves the settings: left hand, the first backdrop.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Duel.Player;
+using Game.Duel.Aiming;
 
 namespace Game.Tests.Duel.Player;
 

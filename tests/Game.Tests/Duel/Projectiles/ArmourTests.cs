@@ -91,6 +91,32 @@ public class ArmourTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(6)]   // a piercing arrow passes helmets, shields and blocks, but not an axe
+    public void An_arrow_meeting_a_thrown_axe_stops_and_knocks_it_with_thirty_times_its_velocity(int code)
+    {
+        var s = new HitScene();
+        var axe = s.World.Build(() =>
+        {
+            var o = s.World.CreateObject("axe");
+            o.Tag = HitTags.Arrow;
+            var body = o.AddComponent<RigidBody>(b => { b.Mass = 2f; b.GravityScale = 0f; });
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.4f, 1.2f); c.IsTrigger = true; });
+            o.AddComponent<AxeController>(a => { a.isAxe = true; a.isStack = true; }); // resting: it strikes nothing itself
+            return body;
+        });
+        s.Host.Step();
+        var arrow = s.Fire(new Vector2(-3, 0), new Vector2(1, 0), speed: 20f, template: HitScene.ArrowTemplate(code: code));
+        Assert.True(s.Host.RunUntil(() => arrow.isStack, 30));
+        s.Host.RunFrames(2);
+        // 30 x 20 for one 0.02 s step on a mass of 2.
+        Assert.Equal(6f, axe.Velocity.X, 1);
+        Assert.InRange(arrow.GetComponent<RigidBody>()!.Velocity.X, -0.5f, 0.5f);
+        s.Host.RunSeconds(ArrowControllerD.BouncedLifetime);
+        Assert.False(arrow.Object.Exists());
+    }
+
+    [Theory]
     // helmet on the player, projectile tag, spear, scripted draw -> spin (NaN = passes)
     [InlineData(false, "Arrow", false, 0.0, 500f)]
     [InlineData(false, "e_arrow", false, 0.0, 500f)]

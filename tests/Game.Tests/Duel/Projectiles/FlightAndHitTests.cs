@@ -236,7 +236,7 @@ public class AxeSpinTests
     {
         var s = new HitScene();
         s.World.Random = new Engine.Randomness.ScriptedRandom(0);
-        var aimer = s.World.Build(() => s.World.CreateObject("AimTips").AddComponent<Game.Duel.Player.AimTips>());
+        var aimer = s.World.Build(() => s.World.CreateObject("AimTips").AddComponent<Game.Duel.Aiming.AimTips>());
         aimer.timeFlyAxe = flight;
         var axe = s.World.Build(() =>
         {

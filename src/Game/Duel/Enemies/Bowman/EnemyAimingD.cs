@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Duel.Bows;
@@ -190,9 +191,18 @@ public sealed class EnemyAimingD : BowRig
     /// <summary>A dropped bow or arrow of an enemy is cleared away this long after it falls.</summary>
     public const float DroppedLifetime = 6f;
 
+    /// <summary>
+    /// The turn a let-go bow takes, in degrees per second (positive tips its top towards the player). A bow
+    /// falls straight from an upright hand and would land balanced on its tip; this topples it to lie flat.
+    /// </summary>
+    public float dropped_bow_spin;
+
     public void ReleaseBow()
     {
-        if (DropBow()) World.Destroy(bow.Object, DroppedLifetime);
+        if (!DropBow()) return;
+        var body = bow.Object.GetComponent<RigidBody>();
+        if (body != null) body.AngularVelocity += dropped_bow_spin;
+        World.Destroy(bow.Object, DroppedLifetime);
     }
 
     public void ReleaseArrow()

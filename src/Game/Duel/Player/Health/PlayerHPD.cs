@@ -8,6 +8,7 @@ using Game.Duel.Feedback;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
+using Game.Duel.Equipment;
 
 namespace Game.Duel.Player.Health;
 
@@ -31,7 +32,7 @@ public sealed class PlayerHPD : Component
     public AudioClip? head_shot_sound;
     public AudioClip[] impact_sounds = [];
     public HelmetController? helmet;
-    public PlayerWeaponController? player_weapon_controller;
+    public WeaponHands? player_weapon_controller;
     /// <summary>On a thrower of the axe duel: the object whose thrower dies with this body (scene data).</summary>
     public SceneObject? MainPlayerHp;
 
@@ -51,7 +52,7 @@ public sealed class PlayerHPD : Component
     protected override void OnStart()
     {
         max_hp = hp;
-        player_weapon_controller = GetComponent<PlayerWeaponController>();
+        player_weapon_controller = GetComponent<WeaponHands>();
     }
 
     protected override void OnEnabled()

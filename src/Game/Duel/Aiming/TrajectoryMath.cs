@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Duel.Player;
+namespace Game.Duel.Aiming;
 
 /// <summary>Where the dots of the flight preview go: points of the ballistic path at steps of 0.01 s.</summary>
 public static class TrajectoryMath

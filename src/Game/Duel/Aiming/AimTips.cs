@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Core;
 
-namespace Game.Duel.Player;
+namespace Game.Duel.Aiming;
 
 /// <summary>
 /// The aiming aid: a dotted preview of the flight of the held projectile, shown while the finger drags

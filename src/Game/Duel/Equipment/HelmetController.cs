@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Core;
 
-namespace Game.Duel.Player.Health;
+namespace Game.Duel.Equipment;
 
 /// <summary>
 /// A worn helmet with hit points, on players and enemies alike. Each hit costs one point and the last one

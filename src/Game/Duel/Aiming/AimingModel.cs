@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Duel.Player;
+namespace Game.Duel.Aiming;
 
 /// <summary>
 /// One reading of a drag, as every drag-aimed weapon of the game reads it. The drag runs from the finger

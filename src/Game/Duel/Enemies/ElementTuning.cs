@@ -1,0 +1,26 @@
+using Engine.Core;
+
+namespace Game.Duel.Enemies;
+
+/// <summary>
+/// The scene's rates and durations of burning, freezing and poisoning, which enemy health reads. The match's
+/// current-weapon object carries them; the newest copy in a scene is the one read.
+/// </summary>
+public abstract class ElementTuning : Component
+{
+    public float fire_damage_per_second;
+    public float fire_damage_duration;
+    public float freezing_duration;
+    public float poison_damage_per_second;
+    public float poison_damage_duration;
+
+    private static ElementTuning? current;
+
+    /// <summary>The tuning of <paramref name="world"/>'s scene, or null when it has none.</summary>
+    public static ElementTuning? Of(World world) => Singleton.Alive(current, world);
+
+    protected override void OnCreate()
+    {
+        if (Singleton.Claim(this, current, SingletonRule.NewestWins)) current = this;
+    }
+}
