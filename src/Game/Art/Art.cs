@@ -83,6 +83,11 @@ public static class Art
 
     public static Sprite ReflectingShieldPane => Get("effect", 6, () => EffectArt.ShieldPane(Palette.Gold, "reflecting_shield_pane"));
 
+    /// <summary>A ball of the flying shield, and its reflecting form in gold.</summary>
+    public static Sprite EnergyOrb => Get("effect", 7, () => EffectArt.EnergyOrb(Palette.Ice, "energy_orb"));
+
+    public static Sprite ReflectingEnergyOrb => Get("effect", 8, () => EffectArt.EnergyOrb(Palette.Gold, "reflecting_energy_orb"));
+
     public static Sprite BlackHole => Get("effect", 2, EffectArt.BlackHole);
 
     public static Sprite Blast => Get("effect", 3, EffectArt.Blast);
