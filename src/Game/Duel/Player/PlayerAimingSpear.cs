@@ -120,7 +120,7 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
             return;
         }
         var from = spear.Exists() ? spear.Transform : Transform;
-        force = directionVector * (vDistance.Length() * vDistance.Length() * AimingModel.PowerPerUnit);
+        force = AimingModel.LaunchForce(directionVector, vDistance, power);
         var copy = ThrowCopy(spear_bullet, from, force, out var thrown);
         if (copy != null)
         {
@@ -140,7 +140,7 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
     public void LaunchPowerArrow()
     {
         var from = arrow.Exists() ? arrow.Transform : Transform;
-        force = directionVector * (vDistance.Length() * power);
+        force = AimingModel.LaunchForce(directionVector, vDistance, power);
         var copy = ThrowCopy(power_bullet, from, force, out _);
         if (copy != null)
         {
