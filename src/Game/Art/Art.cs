@@ -54,6 +54,9 @@ public static class Art
 
     public static Sprite StonePlatform => Get("platform", 1, PlatformArt.Stone);
 
+    /// <summary>Four units of stone column that repeat downwards; pivot at the middle of the top.</summary>
+    public static Sprite StoneColumn => Get("pillar", 0, PillarArt.Column);
+
     public static Sprite Apple => Get("apple", 0, () => AppleArt.Paint(golden: false));
 
     public static Sprite GoldenApple => Get("apple", 1, () => AppleArt.Paint(golden: true));
