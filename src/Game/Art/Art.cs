@@ -54,6 +54,9 @@ public static class Art
 
     public static Sprite StonePlatform => Get("platform", 1, PlatformArt.Stone);
 
+    /// <summary>The bow duel's flying bonus target.</summary>
+    public static Sprite BonusTarget => Get("bonus_target", 0, BonusTargetArt.Paint);
+
     public static Sprite Apple => Get("apple", 0, () => AppleArt.Paint(golden: false));
 
     public static Sprite GoldenApple => Get("apple", 1, () => AppleArt.Paint(golden: true));
