@@ -1,67 +1,32 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Desktop.Display;
 using Desktop.Hosting;
-using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using FontStashSharp;
-using Microsoft.Xna.Framework.Graphics;
 using Texture = Engine.Rendering.Texture;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Bench;
 
 /// <summary>
 /// One frame of a busy scene drawn offscreen at 1280x720: 300 sprites, 20 texts and 200 particles
 /// (target: under 4 ms). The measured time runs the world's frame, collects and draws it, and then waits
-/// for the GPU: the picture is drawn down into a one-pixel target that is read back. (Reading the big
-/// target itself would copy all of it through a fresh 3.5 MB buffer each time.)
+/// for the GPU (<see cref="OffscreenFrame"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class DesktopBusyFrame
 {
-    private BusyGame? game;
+    private OffscreenFrame screen = null!;
     private World world = null!;
-    private FrameRenderer renderer = null!;
-    private RenderTarget2D target = null!;
-    private RenderTarget2D fence = null!;
-    private SpriteBatch fenceBatch = null!;
-    private FontSystem font = null!;
-    private readonly XnaColor[] onePixel = new XnaColor[1];
-
-    /// <summary>A game that never shows a window, to own the graphics device.</summary>
-    private sealed class BusyGame : Microsoft.Xna.Framework.Game
-    {
-        static BusyGame() => NativeEnvironment.UseOffscreenDevices();
-
-        // The back buffer is never shown; a small one keeps MonoGame's clear on binding it cheap.
-        public BusyGame() => _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
-        {
-            SynchronizeWithVerticalRetrace = false,
-            PreferredBackBufferWidth = 16,
-            PreferredBackBufferHeight = 16,
-        };
-    }
 
     [GlobalSetup]
     public void Build()
     {
-        game = new BusyGame();
-        game.RunOneFrame();
-        font = GameFont.Load();
+        screen = new OffscreenFrame();
         world = new World(new WorldOptions { Seed = 5, ScreenWidth = GameStart.LogicalWidth, ScreenHeight = GameStart.LogicalHeight });
-        world.Ui.TextMeasurer = new FontStashTextMeasurer(font);
+        screen.Attach(world);
         world.Build(() => Populate(world));
         for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
-        renderer = new FrameRenderer(game.GraphicsDevice, font);
-        // Preserved contents, as in the program's smoke runs: MonoGame would otherwise clear each target
-        // whenever it is bound.
-        target = new RenderTarget2D(game.GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-        fence = new RenderTarget2D(game.GraphicsDevice, 1, 1, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        fenceBatch = new SpriteBatch(game.GraphicsDevice);
         DrawFrame();
     }
 
@@ -110,25 +75,9 @@ public class DesktopBusyFrame
     public void DrawFrame()
     {
         world.Frame(1f / 60f);
-        var device = game!.GraphicsDevice;
-        device.SetRenderTarget(target);
-        renderer.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, target.Width, target.Height));
-        device.SetRenderTarget(fence);
-        fenceBatch.Begin();
-        fenceBatch.Draw(target, new XnaRectangle(0, 0, 1, 1), XnaColor.White);
-        fenceBatch.End();
-        device.SetRenderTarget(null);
-        fence.GetData(onePixel);
+        screen.Draw(world);
     }
 
     [GlobalCleanup]
-    public void Dispose()
-    {
-        fenceBatch.Dispose();
-        fence.Dispose();
-        target.Dispose();
-        renderer.Dispose();
-        font.Dispose();
-        game?.Dispose();
-    }
+    public void Dispose() => screen.Dispose();
 }

@@ -1,20 +1,15 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Storage;
 using Game;
 using Game.Core;
 using Game.Duel.Enemies;
-using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match;
 using Game.Duel.Match.Spawning;
-using Game.Duel.Player;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Duel.Scenes;
-using Game.Duel.Aiming;
 
 namespace Bench;
 
@@ -36,13 +31,10 @@ public class MatchBusyMinuteBench
     private const int LeadInFrames = 60 * 40;
     private const float Delta = 1f / 60f;
     private World world = null!;
-    private Camera camera = null!;
-    private SceneObject nocked = null!;
+    private ScriptedArcher archer = null!;
     private PlayerHPD playerHealth = null!;
     private readonly List<E_hp> enemies = new();
     private readonly List<ArrowControllerD> arrows = new();
-    private int frame;
-    private int shot;
 
     [GlobalSetup]
     public void Setup()
@@ -52,7 +44,7 @@ public class MatchBusyMinuteBench
         int fewestAlive = int.MaxValue, mostAlive = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
-            int before = MaxId();
+            int before = archer.MaxId();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             Step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -60,7 +52,7 @@ public class MatchBusyMinuteBench
             fewestAlive = Math.Min(fewestAlive, alive);
             mostAlive = Math.Max(mostAlive, alive);
             flying += FlyingArrows();
-            if (MaxId() != before) { spawning++; continue; }
+            if (archer.MaxId() != before) { spawning++; continue; }
             quiet++;
             if (bytes > 0) quietAllocating++;
         }
@@ -86,16 +78,13 @@ public class MatchBusyMinuteBench
         GameSetup.Configure(world);
         world.LoadSceneNow(Level1Scene.Name);
         world.Frame(Delta);
-        camera = world.Rendering.MainCamera!;
+        archer = new ScriptedArcher(world);
         var player = world.Find("Player")!;
-        nocked = player.GetComponent<PlayerAimingBow>()!.arrow;
         playerHealth = player.GetComponent<PlayerHPD>()!;
         playerHealth.hp = float.MaxValue / 4f;
         var spawner = world.FindComponent<EnemySpawner>()!;
         // Straight to the busy part: two enemies in play, replaced as they fall.
         spawner.two_enemies_spawn_start_value = 1;
-        frame = 0;
-        shot = 0;
         for (int i = 0; i < LeadInFrames; i++) Step();
     }
 
@@ -104,14 +93,6 @@ public class MatchBusyMinuteBench
     {
         if (playerHealth.isDead || SingleGameController_1.PlayerIsDead(world))
             throw new InvalidOperationException("the player died: the minute measured was not a match in play");
-    }
-
-    private int MaxId()
-    {
-        int max = 0;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++) if (objects[i].Id > max) max = objects[i].Id;
-        return max;
     }
 
     private int AliveEnemies()
@@ -132,41 +113,7 @@ public class MatchBusyMinuteBench
         return n;
     }
 
-    /// <summary>One frame, with the scripted player drawing and loosing an arrow at a bowman once a second.</summary>
-    private void Step()
-    {
-        int phase = frame % 60;
-        if (phase == 0) Aim();
-        else if (phase <= 6) world.Input.Move(0, Vector2.Lerp(Press, Press - pull, phase / 6f));
-        else if (phase == 7) world.Input.Release(0);
-        world.Frame(Delta);
-        frame++;
-    }
-
-    private Vector2 pull;
-    private Vector2 Press => camera.WorldToScreen(new Vector2(0f, 0f));
-
-    private void Aim()
-    {
-        enemies.Clear();
-        world.FindComponents(enemies);
-        Vector2 target = new(15f, -6f);
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var e = enemies[(shot + i) % enemies.Count];
-            if (!e.isDead) { target = e.Transform.Position2D + new Vector2(0f, 3.2f); break; }
-        }
-        shot++;
-        var from = nocked.Transform.Position2D;
-        // A launch 20 degrees above the line to the target always has an arc that reaches it.
-        var to = target - from;
-        float angle = Math.Clamp(MathF.Atan2(to.Y, to.X) * EnemyAimingD.RadToDeg + 20f, 5f, 65f);
-        float speed = MathF.Abs(EnemyAimingD.LaunchSpeed(from, target, angle));
-        float length = MathF.Min(MathF.Sqrt(speed * AimingModel.PreviewForceToVelocity / AimingModel.PowerPerUnit), AimingModel.MaxDrag);
-        var drag = new Vector2(MathF.Cos(angle * EnemyAimingD.DegToRad), MathF.Sin(angle * EnemyAimingD.DegToRad)) * length;
-        pull = camera.WorldToScreen(drag) - camera.WorldToScreen(Vector2.Zero);
-        world.Input.Press(0, Press);
-    }
+    private void Step() => archer.Step();
 
     /// <summary>One frame of the minute; an iteration plays all of them in order.</summary>
     [Benchmark]

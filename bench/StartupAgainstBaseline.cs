@@ -4,8 +4,10 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Game.Duel.Scenes;
 
 namespace Bench;
@@ -18,8 +20,6 @@ namespace Bench;
 /// ratio to the bare program's in PeakRatio. Targets: the first drawn frame of "level1" within 2 times the
 /// bare program's start, a 60 s match (3,600 frames) within 1.4 times its peak memory.
 /// </summary>
-[InProcess]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [Config(typeof(PeakColumns))]
 public class StartupAgainstBaseline
 {
@@ -62,8 +62,8 @@ public class StartupAgainstBaseline
     /// <summary>The bare program's build beside this benchmark's (same configuration).</summary>
     private static string BaselinePath()
     {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
         // bench/bin/<Configuration>/<framework>/
+        var here = new DirectoryInfo(Path.GetDirectoryName(typeof(StartupAgainstBaseline).Assembly.Location)!);
         var framework = here.Name;
         var configuration = here.Parent!.Name;
         var bench = here.Parent!.Parent!.Parent!.FullName;
@@ -157,6 +157,9 @@ public class StartupAgainstBaseline
     {
         public PeakColumns()
         {
+            // In this process: the peak columns read what the runs recorded here.
+            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring)
+                .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(5));
             AddColumn(new PeakColumn("PeakMiB", ratio: false), new PeakColumn("PeakRatio", ratio: true));
         }
     }

@@ -19,7 +19,7 @@ public readonly record struct UiPadding(float Left, float Right, float Top, floa
 /// <see cref="FitContent"/> the rectangle grows or shrinks to hold every row (or column), as a scroll
 /// view's content needs.
 /// </summary>
-public sealed class GridLayout : Engine.Core.Component
+public class GridLayout : Engine.Core.Component
 {
     public Vector2 CellSize { get; set; } = new(100f);
     public Vector2 Spacing { get; set; }
@@ -37,6 +37,7 @@ public sealed class GridLayout : Engine.Core.Component
         int n = 0;
         for (int i = 0; i < children.Count; i++)
             if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<UiRect>() != null) n++;
+        SizeCells(rect, n);
 
         var step = CellSize + Spacing;
         int cols, rows;
@@ -92,6 +93,12 @@ public sealed class GridLayout : Engine.Core.Component
             index++;
         }
     }
+
+    /// <summary>
+    /// Called at each layout before the cells are placed, with the number of cells to place: a grid that
+    /// sizes its cells from its rectangle sets <see cref="CellSize"/> here.
+    /// </summary>
+    protected virtual void SizeCells(UiRect rect, int cellCount) { }
 
     private static int FitCount(float space, float cell, float spacing)
     {

@@ -57,6 +57,9 @@ public static class Art
     /// <summary>The bow duel's flying bonus target.</summary>
     public static Sprite BonusTarget => Get("bonus_target", 0, BonusTargetArt.Paint);
 
+    /// <summary>Four units of stone column that repeat downwards; pivot at the middle of the top.</summary>
+    public static Sprite StoneColumn => Get("pillar", 0, PillarArt.Column);
+
     public static Sprite Apple => Get("apple", 0, () => AppleArt.Paint(golden: false));
 
     public static Sprite GoldenApple => Get("apple", 1, () => AppleArt.Paint(golden: true));
@@ -85,6 +88,11 @@ public static class Art
     public static Sprite ShieldPane => Get("effect", 5, () => EffectArt.ShieldPane(Palette.Teal, "shield_pane"));
 
     public static Sprite ReflectingShieldPane => Get("effect", 6, () => EffectArt.ShieldPane(Palette.Gold, "reflecting_shield_pane"));
+
+    /// <summary>A ball of the flying shield, and its reflecting form in gold.</summary>
+    public static Sprite EnergyOrb => Get("effect", 7, () => EffectArt.EnergyOrb(Palette.Ice, "energy_orb"));
+
+    public static Sprite ReflectingEnergyOrb => Get("effect", 8, () => EffectArt.EnergyOrb(Palette.Gold, "reflecting_energy_orb"));
 
     public static Sprite BlackHole => Get("effect", 2, EffectArt.BlackHole);
 

@@ -106,7 +106,8 @@ public static class Player_statistics
         SaveTotalValues(store);
     }
 
-    public static void SaveTotalValues(IKeyValueStore store)
+    /// <summary>Writes the nine lifetime totals, all or none of them.</summary>
+    public static void SaveTotalValues(IKeyValueStore store) => store.WriteTogether(() =>
     {
         store.SetInt(StoredKeys.TotalHeadshotsCount, total_headshots_count);
         store.SetInt(StoredKeys.TotalHeadshotsCombo, total_headshots_combo);
@@ -117,7 +118,7 @@ public static class Player_statistics
         store.SetInt(StoredKeys.TotalKills, total_kills);
         store.SetInt(StoredKeys.TotalDeaths, total_deaths);
         store.SetInt(StoredKeys.TotalMoneyEarned, total_money_earned);
-    }
+    });
 
     public static void AddTotalMoney(IKeyValueStore store, int m)
     {

@@ -194,6 +194,38 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
     }
 
     [Fact]
+    public void MeshesSharingAMaterialAreDrawnTogetherEachAtItsOwnPose()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        var square = new Mesh("square", [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+            [-System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ],
+            new System.Numerics.Vector2[4], [0, 1, 2, 0, 2, 3]);
+        var red = new Material("red", Red);
+        var a = world.CreateObject("a");
+        a.Transform.Position = new(-4f, 2f, 0f);
+        a.AddComponent<MeshRenderer>(m => { m.Mesh = square; m.Material = red; });
+        var b = world.CreateObject("b");
+        b.Transform.Position = new(4f, -2f, 0f);
+        b.Transform.LocalScale = new(2f, 2f, 1f);
+        b.Transform.Angle = 45f;
+        b.AddComponent<MeshRenderer>(m => { m.Mesh = square; m.Material = red; });
+        world.CreateObject("c").AddComponent<MeshRenderer>(m => { m.Mesh = square; m.Material = new Material("green", Green); });
+        var image = Render(world);
+
+        foreach (var (x, y, what) in new[] { (88, 54, "first red square"), (232, 126, "second red square, turned and scaled"), (232, 104, "the corner of the turned square") })
+        {
+            var c = image.At(Width, x, y);
+            Assert.True(c.R > 60 && c.G < c.R / 2, $"{what}: {c}");
+        }
+        var middle = image.At(Width, 160, 90);
+        Assert.True(middle.G > 60 && middle.R < middle.G / 2, $"green square: {middle}");
+        AssertPixel(image, 88, 72, Background, "between the squares");
+        AssertPixel(image, 262, 126, Background, "beyond the turned square's corner");
+        AssertPixel(image, 246, 112, Background, "where an unturned square would still be");
+    }
+
+    [Fact]
     public void AWindowOfAnotherShapeShowsTheWholeScreenBetweenBlackBars()
     {
         var world = NewWorld();

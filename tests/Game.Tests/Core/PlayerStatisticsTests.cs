@@ -107,7 +107,7 @@ public class PlayerStatisticsTests
     }
 
     [Fact]
-    public void Game_over_adds_the_match_and_writes_nine_keys_in_order()
+    public void Game_over_adds_the_match_and_writes_nine_keys_in_order_together()
     {
         var store = new MemoryStore();
         var world = SharedState.NewWorld(store);
@@ -124,9 +124,11 @@ public class PlayerStatisticsTests
 
         Assert.Equal(
         [
+            "begin",
             "set total_headshots_count=2", "set total_headshots_combo=2", "set total_apples_count=1",
             "set total_arrows_count=20", "set total_number_of_hits=14", "set total_accuracy=70",
             "set total_kills=3", "set total_deaths=1", "set total_money_earned=40",
+            "commit",
         ], store.Writes);
         Assert.Equal(17, Player_statistics.best_score);
     }

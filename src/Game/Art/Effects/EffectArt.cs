@@ -31,8 +31,19 @@ public static class EffectArt
         var c = new Canvas(130, 460);
         var pane = Ellipse(65, 230, 58, 226).Intersect(Box(24, 0, 130, 460));
         c.Soft(pane.Inflate(6), tint.WithAlpha(90), 10f);
-        c.Draw(pane, Materials.Glass(tint, 0.55f));
+        c.Draw(pane, Materials.Glass(tint, 0.8f));
         c.Soft(Ellipse(92, 150, 9, 70), new Color32(255, 255, 255, 140), 6f);
+        return new Sprite(c.ToTexture(name, tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: name);
+    }
+
+    /// <summary>A glowing glass orb with a bright core, one unit across: a ball of the flying shield.</summary>
+    public static Sprite EnergyOrb(Color32 tint, string name)
+    {
+        var c = new Canvas(100, 100);
+        c.Glow(50, 50, 50, tint.WithAlpha(200), 1.6f);
+        c.Draw(Circle(50, 50, 26), Materials.Glass(tint, 0.95f));
+        c.Soft(Circle(50, 50, 12), new Color32(255, 255, 255, 220), 6f);
+        c.Soft(Ellipse(40, 38, 8, 4).Rotated(-35, new Vector2(40, 38)), new Color32(255, 255, 255, 200), 2f);
         return new Sprite(c.ToTexture(name, tint), CharacterRig.PixelsPerUnit, new Vector2(0.5f, 0.5f), name: name);
     }
 

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Core;
 using Game.Duel.Aiming;
 
@@ -41,8 +42,20 @@ public abstract class AxeThrower : Component
     /// <summary>Seconds before the clip's end at which the held axe returns.</summary>
     protected virtual float HeldAxeLead => ShowSpearLead;
 
+    /// <summary>The draw length the aiming aid previews: the drag's, unless the throw always flies at full draw.</summary>
+    protected virtual float PreviewDistance => distance;
+
     /// <summary>Where the flight preview starts.</summary>
     protected virtual Transform? PreviewStart => spear?.Transform;
+
+    /// <summary>The preview this thrower draws on: the scene's aiming aid unless it has one of its own.</summary>
+    protected virtual AimTips? Preview => AimTips.Live(World);
+
+    /// <summary>
+    /// 1 for a thrower that faces right, -1 for one that faces left: a left-facing thrower reads its aim from
+    /// the drag the other way round and throws along the mirrored direction.
+    /// </summary>
+    protected virtual float Facing => 1f;
 
     public float AimAngle => angle;
 
@@ -52,12 +65,14 @@ public abstract class AxeThrower : Component
     /// </summary>
     protected bool AimStep(Vector2 pos1, Vector2 pos2, out AimReading aim)
     {
-        var drag = pos1 - pos2;
+        // Subtracted, not multiplied by the facing: a level drag must not read as -0 and turn the aim over.
+        var drag = Facing < 0f ? pos2 - pos1 : pos1 - pos2;
         aim = default;
         if (AimingModel.Approximately(drag, previous_fingerVector)) return false;
         aim = AimingModel.ReadDrag(drag);
         fingerVector = aim.Direction;
-        vDistance = aim.Clamped;
+        // Always from the press point to the finger, whichever way the thrower faces.
+        vDistance = aim.Clamped * Facing;
         power = aim.Power;
         distance = aim.Distance;
         if (!aim.PassesGate) return false;
@@ -66,8 +81,8 @@ public abstract class AxeThrower : Component
         if (body != null) body.Angle = angle;
         directionVector = aim.Shot;
         var start = PreviewStart;
-        var tips = AimTips.Live(World);
-        if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, start != null ? start.Position : Transform.Position);
+        var tips = Preview;
+        if (tips.Exists()) tips.ShowAimingTip(pos2, PreviewDistance, directionVector * Facing, start != null ? start.Position : Transform.Position);
         previous_fingerVector = fingerVector;
         return true;
     }
@@ -85,7 +100,7 @@ public abstract class AxeThrower : Component
     protected SceneObject? ThrowCopy(Template? template, Transform from, Vector2 push, out RigidBody? thrownBody)
     {
         thrownBody = null;
-        if (spear.Exists()) spear.SetActive(false);
+        SetHeldAxeShown(false);
         if (template == null)
         {
             World.Log.Error($"{this}: no template to throw; nothing flies");
@@ -108,14 +123,43 @@ public abstract class AxeThrower : Component
 
     public void ShowSpear()
     {
-        if (spear.Exists()) spear.SetActive(true);
+        SetHeldAxeShown(true);
         can_throw_spear = true;
     }
+
+    private readonly List<SpriteRenderer> heldPictures = new();
+
+    /// <summary>
+    /// Shows or hides the held axe's pictures. The object stays as it is: switching it off and on at every
+    /// throw would take its body out of the physics and build it again.
+    /// </summary>
+    public void SetHeldAxeShown(bool shown)
+    {
+        if (!spear.Exists()) return;
+        if (heldPictures.Count == 0) spear.GetComponentsInChildren(heldPictures, true);
+        for (int i = 0; i < heldPictures.Count; i++)
+            if (heldPictures[i].Exists()) heldPictures[i].Enabled = shown;
+    }
+
+    /// <summary>Whether the held axe's pictures are shown.</summary>
+    public bool HeldAxeShown => heldPictures.Count == 0 || heldPictures[0].Enabled;
 
     protected void PlayRandomLaunchSound()
     {
         if (!GlobalVariables.sound || lunching_arrow_sound.Length == 0) return;
         World.Audio.PlayOneShot(lunching_arrow_sound[World.Random.Range(0, lunching_arrow_sound.Length)], Vector3.Zero, 1f);
+    }
+
+    /// <summary>
+    /// A weapon switch while a throw is still under way: the throw is called off so the axe can always be
+    /// thrown again (the throw clip's event would never come once the switch takes the animator away).
+    /// </summary>
+    public void CancelThrow()
+    {
+        if (can_throw_spear) return;
+        CancelCall(nameof(ShowSpear));
+        anim?.ResetTrigger(ThrowTrigger);
+        ShowSpear();
     }
 
     /// <summary>Death: the held axe falls from the hand a moment later.</summary>

@@ -120,7 +120,7 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
             return;
         }
         var from = spear.Exists() ? spear.Transform : Transform;
-        force = directionVector * (vDistance.Length() * vDistance.Length() * AimingModel.PowerPerUnit);
+        force = AimingModel.LaunchForce(directionVector, vDistance, power);
         var copy = ThrowCopy(spear_bullet, from, force, out var thrown);
         if (copy != null)
         {
@@ -140,7 +140,7 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
     public void LaunchPowerArrow()
     {
         var from = arrow.Exists() ? arrow.Transform : Transform;
-        force = directionVector * (vDistance.Length() * power);
+        force = AimingModel.LaunchForce(directionVector, vDistance, power);
         var copy = ThrowCopy(power_bullet, from, force, out _);
         if (copy != null)
         {
@@ -162,18 +162,6 @@ public sealed class PlayerAimingSpear : AxeThrower, IHeldWeaponAimer
         var axe = copy.GetComponentInChildren<AxeController>(true);
         if (axe != null) axe.player = 1;
         else World.Log.Warn($"{this}: thrown '{copy.Name}' has no axe controller");
-    }
-
-    /// <summary>
-    /// A weapon switch while a throw is still under way: the throw is called off so the axe can always be
-    /// thrown again (the throw clip's event would never come once the switch takes the animator away).
-    /// </summary>
-    public void CancelThrow()
-    {
-        if (can_throw_spear) return;
-        CancelCall(nameof(ShowSpear));
-        anim?.ResetTrigger(ThrowTrigger);
-        ShowSpear();
     }
 
     public void KillPlayer() => Die();

@@ -17,7 +17,7 @@ public static class AreaTemplates
     public const float LookSeconds = 1.2f;
     public const int FlashOrder = 24, ParticleOrder = 25;
     /// <summary>The art kit's blast and black hole are this many units across at scale 1.</summary>
-    public const float BlastSpriteSize = 2.56f, BlackHoleSpriteSize = 3f;
+    public const float BlastSpriteSize = 2.56f, BlackHoleSpriteSize = 3f, BubbleSpriteSize = 3f;
 
     // Poison shells: mass, look and how long the burst's puff and a shell's bubbles last.
     public const float ShellMass = 1.5f;
@@ -29,7 +29,6 @@ public static class AreaTemplates
 
     private static readonly Color32 LightningTint = new(190, 230, 255);
     private static readonly Color32 FireTint = new(255, 150, 90);
-    private static readonly Color32 IceTint = new(170, 230, 255, 230);
     private static readonly Color32 PoisonTint = new(160, 240, 110);
     private static readonly Color32 Smoke = new(90, 84, 80, 200);
     private static readonly Vector2 Fall = new(0f, -6f);
@@ -53,8 +52,8 @@ public static class AreaTemplates
         o => Puff(o, ParticleKind.Flame, Palette.Fire, Palette.FireCore, Explosion.FireRadius, 40)));
 
     /// <summary>Frost that freezes every enemy within 8 units and shatters those within 1.</summary>
-    public static Template IceBlast { get; } = Kind("ice_explosion", k => k.is_ice_explosion = true, w => BlastLook(w, "ice_look", IceTint, Explosion.CoreRadius * 2.5f,
-        o => Puff(o, ParticleKind.Snowflake, Color32.White, Palette.Ice, Explosion.IceRadius, 48)));
+    public static Template IceBlast { get; } = Kind("ice_explosion", k => k.is_ice_explosion = true, w => BlastLook(w, "ice_look", Color32.White, Explosion.IceRadius,
+        o => Puff(o, ParticleKind.Snowflake, Color32.White, Palette.Ice, Explosion.IceRadius * 0.6f, 48), Game.Art.Art.ShieldBubble, BubbleSpriteSize));
 
     /// <summary>A small lethal core and a cloud that poisons every enemy within 5 units.</summary>
     public static Template PoisonBlast { get; } = Kind("poison_explosion", k => k.is_poison_explosion = true, w => BlastLook(w, "poison_look", PoisonTint, Explosion.CoreRadius * 2f,
@@ -115,14 +114,15 @@ public static class AreaTemplates
         });
     }
 
-    /// <summary>A blast's look: the art kit's flash grown to <paramref name="radius"/>, tinted, over what <paramref name="burst"/> adds.</summary>
-    private static SceneObject BlastLook(World w, string name, Color32 tint, float radius, Action<SceneObject> burst)
+    /// <summary>A blast's look: the art kit's flash (or the frost's bubble) grown to <paramref name="radius"/>, tinted, over what <paramref name="burst"/> adds.</summary>
+    private static SceneObject BlastLook(World w, string name, Color32 tint, float radius, Action<SceneObject> burst,
+        Sprite? sprite = null, float spriteSize = BlastSpriteSize)
     {
         var o = w.CreateObject(name);
         o.AddComponent<EnergySphere>(e => e.life_time = LookSeconds);
         var flash = w.CreateObject("flash", o.Transform);
-        flash.AddComponent<SpriteRenderer>(r => { r.Sprite = Game.Art.Art.Blast; r.Color = tint; r.SortingOrder = FlashOrder; });
-        flash.AddComponent<BlastFlash>(f => { f.start_scale = 0.3f; f.end_scale = 2f * radius / BlastSpriteSize; f.duration = 0.45f; f.spin = 60f; });
+        flash.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite ?? Game.Art.Art.Blast; r.Color = tint; r.SortingOrder = FlashOrder; });
+        flash.AddComponent<BlastFlash>(f => { f.start_scale = 0.6f; f.end_scale = 2f * radius / spriteSize; f.duration = 0.4f; f.spin = 60f; });
         burst(o);
         return o;
     }
@@ -158,8 +158,8 @@ public static class AreaTemplates
             p.Capacity = count;
             p.Duration = 0.05f;
             p.Burst = count;
-            // Particles live about 0.7 s and slow as they fade, so they travel roughly their start speed x 0.7.
-            FeedbackTemplates.SetLook(p, look, 0.5f, 0.9f, reach * 0.6f, reach * 1.4f, 0.14f, 0.34f, a, b, gravity ?? Rise);
+            // Particles live about 0.7 s and fade as they go, so the burst is seen out to about its reach.
+            FeedbackTemplates.SetLook(p, look, 0.5f, 0.9f, reach, reach * 2.2f, 0.22f, 0.5f, a, b, gravity ?? Rise);
             p.SortingOrder = ParticleOrder;
         });
     }

@@ -133,7 +133,8 @@ public static class Level1Scene
         Zone(world, bounds, "right", new Vector2(FieldHalfWidth, 0f), new Vector2(KillZoneThickness, 200f));
     }
 
-    private static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>A trigger zone that takes away whatever flies into it.</summary>
+    public static void Zone(World world, SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         var zone = world.CreateObject(name, parent.Transform);
         zone.Transform.Position = new Vector3(centre, 0f);

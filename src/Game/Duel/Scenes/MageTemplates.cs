@@ -20,15 +20,18 @@ namespace Game.Duel.Scenes;
 /// </summary>
 public static class MageTemplates
 {
-    // Tuning: a mage takes a headshot or four body arrows; he throws every 3 to 6 s.
-    public const float Health = 14f;
+    // Tuning: a mage falls to a headshot or three body arrows. His fireball kills where it strikes, so he
+    // throws only every 3.75 to 6 s, on a high slow arc that leaves time to shoot it down.
+    public const float Health = 12f;
     public const int Reward = 10;
-    public const float MinShotDelay = 2f, MaxShotDelay = 4f;
+    public const float MinShotDelay = 2.5f, MaxShotDelay = 4f;
     public const float ShieldLifeTime = 3f, ShieldReloadTime = 5f;
     public const int ShieldHits = 3;
     public const float TeleportReloadTime = 5f;
     public const float FireballMass = E_mageAttack.ForcePerSpeed * 0.02f;
     public const float FireballRadius = 0.35f, FireballHitBoxRadius = 0.6f;
+    /// <summary>The art's ball is drawn this much larger, so a fireball reads well from across the field.</summary>
+    public const float FireballLookScale = 1.8f;
     /// <summary>Where fireball explosions are registered once the area effects are in the scene.</summary>
     public const string FireballExplosionPath = "Prefabs/Explosions/fireball_explosion";
 
@@ -67,7 +70,7 @@ public static class MageTemplates
 
         var staff = world.CreateObject("staff", rig.Parts[R.HandFront].Transform);
         staff.Layer = layer;
-        staff.Transform.LocalAngle = StaffUpper + StaffLower - 90f; // upright in the bent arm's hand
+        staff.Transform.LocalAngle = StaffUpper + StaffLower; // upright in the hand of the bent arm
         staff.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.MageStaff; r.FlipX = true; r.SortingOrder = R.HeldItemOrder; });
         var staffBody = staff.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Kinematic; b.Mass = EnemyTemplates.PartMass; });
         staff.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.25f, 2.4f); c.Offset = new Vector2(0f, 0.35f); });
@@ -149,7 +152,9 @@ public static class MageTemplates
                 o.Layer = layer;
                 o.AddComponent<RigidBody>(b => { b.Mass = FireballMass; b.Continuous = true; });
                 // Drawn just behind the grass, so one that misses sinks into the ground.
-                o.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.Fireball; r.FlipX = true; r.SortingOrder = 0; });
+                var look = w.CreateObject("look", o.Transform);
+                look.Transform.LocalScale = new Vector3(FireballLookScale, FireballLookScale, 1f);
+                look.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.Fireball; r.FlipX = true; r.SortingOrder = 0; });
                 o.AddComponent<CircleCollider>(c => { c.Radius = FireballRadius; c.IsTrigger = true; });
                 var controller = o.AddComponent<FireballController>(f => f.explosion = explosion);
                 var hitBox = w.CreateObject("hit_box", o.Transform);
@@ -168,14 +173,15 @@ public static class MageTemplates
     public static Template Ripple { get; } = FeedbackTemplates.Burst("EffectOnCollision", ParticleKind.SoftDot, 12, 0.2f, 0.35f, 0.5f, 1.5f, 0.12f, 0.22f, Game.Art.Drawing.Palette.Magic, Color32.White, Vector2.Zero);
     public static Template ReflectRipple { get; } = FeedbackTemplates.Burst("EffectOnCollision_2", ParticleKind.SoftDot, 12, 0.2f, 0.35f, 0.5f, 1.5f, 0.12f, 0.22f, Game.Art.Drawing.Palette.Ice, Color32.White, Vector2.Zero);
 
-    // ---- the animator: a slow breathing idle, the throw with its release frame, and the two defences ----
+    // ---- the animator: standing still, the throw with its release frame, and the two defences ----
 
     public static AnimatorController Controller { get; } = BuildController();
 
     private static AnimatorController BuildController()
     {
         (string, float[])[] free = [Turn(R.UpperArmBack, 0f, FreeUpper), Turn(R.LowerArmBack, 0f, FreeLower)];
-        var idle = Clip("idle", 2f, true, [Turn(R.UpperArmFront, 0f, StaffUpper, 1f, StaffUpper + 6f, 2f, StaffUpper), Turn(R.LowerArmFront, 0f, StaffLower), .. free, Turn(R.Head, 0f, 0f, 1f, -4f, 2f, 0f), .. StandingLegs]);
+        // Standing still needs no tracks: the pose holds, and a ragdoll that is not re-posed costs the physics nothing.
+        var idle = new AnimationClip("idle", 1f, loop: true);
         // The staff goes back over the shoulder and swings forward; the fireball leaves at the swing's front.
         var attack = Clip(E_mageAttack.AttackTrigger, 0.8f, false,
             [Turn(R.UpperArmFront, 0f, StaffUpper, 0.3f, 150f, 0.45f, 95f, 0.8f, StaffUpper), Turn(R.LowerArmFront, 0f, StaffLower, 0.3f, 20f, 0.45f, 10f, 0.8f, StaffLower),

@@ -108,13 +108,16 @@ public static class PlayerArrowTemplates
         return new ArrowBody(root, blade.Transform, renderer);
     }
 
-    /// <summary>The glow of a charged power shot: sparks of its colour, started when the charge is full.</summary>
-    public static SceneObject Glow(World world, string name, Color32 colour, int sortingOrder)
+    /// <summary>
+    /// Sparks of a colour about a shot: the glow of a charged power shot (started when the charge is full) or,
+    /// playing from the start, of a chosen special arrow.
+    /// </summary>
+    public static SceneObject Glow(World world, string name, Color32 colour, int sortingOrder, bool playOnStart = false, Transform? parent = null)
     {
-        var root = world.CreateObject(name);
+        var root = world.CreateObject(name, parent);
         root.AddComponent<ParticleSystem>(p =>
         {
-            p.PlayOnStart = false;
+            p.PlayOnStart = playOnStart;
             p.Looping = true;
             p.Rate = 40f;
             p.StartLifetime = new FloatRange(0.3f, 0.6f);

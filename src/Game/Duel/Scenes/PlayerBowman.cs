@@ -114,14 +114,7 @@ public static class PlayerBowman
             b.base_arrow_holding_time = PowerHoldTime;
             b.second_base_arrow_holding_time = SecondPowerHoldTime;
         });
-        root.AddComponent<PlayerWeaponController>(c =>
-        {
-            c.body = rig.Part(CharacterRig.Body).Transform;
-            c.head = rig.Part(CharacterRig.Head).Transform;
-            c.bow = rig.Bow;
-            c.arrow = rig.NockedArrow;
-            c.R_arm_spr_rnd = rig.Part(CharacterRig.UpperArmBack).GetComponent<SpriteRenderer>();
-        });
+        root.AddComponent<PlayerWeaponController>(rig.Fill);
         return root;
     }
 
@@ -208,5 +201,15 @@ public sealed class BowmanRig(
         bow.bow_point = BowPoint;
         bow.bowstring = Bowstring;
         bow.arrow = NockedArrow;
+    }
+
+    /// <summary>Hands the rig to the hands that switch between the bow and the throwing weapon.</summary>
+    public void Fill<TBow>(SwitchingHands<TBow> hands) where TBow : BowAimerBase, IHeldWeaponAimer
+    {
+        hands.body = Part(CharacterRig.Body).Transform;
+        hands.head = Part(CharacterRig.Head).Transform;
+        hands.bow = Bow;
+        hands.arrow = NockedArrow;
+        hands.R_arm_spr_rnd = Part(CharacterRig.UpperArmBack).GetComponent<SpriteRenderer>();
     }
 }

@@ -39,18 +39,85 @@ public static class PlayerThrower
     private const string ShoulderName = "throw_shoulder";
     private const string PivotName = "throw_arm";
 
+    /// <summary>The throwing arm, the held axe, the shield's holder and the animator added to a built bowman.</summary>
+    public sealed record ThrowerRig(
+        Transform Head, Transform Shoulder, Transform Pivot, Transform Forearm, SceneObject HeldRoot,
+        SpriteRenderer HeldHandle, SpriteRenderer HeldBlade, SceneObject ReleasePoint, SceneObject ShieldHolder,
+        Animator Animator, AnimationClip SwitchClip, AnimationClip ThrowClip)
+    {
+        /// <summary>Hands the rig to the weapon controller: the switch animation and the held axe.</summary>
+        public void Fill<TBow>(SwitchingHands<TBow> controller) where TBow : BowAimerBase, IHeldWeaponAimer
+        {
+            controller.anim = Animator;
+            controller.spear_to_bow_anim = SwitchClip;
+            controller.spear = HeldRoot;
+            // The switch turns the throwing shoulder, which the axe's aim turns too; the torso stays upright.
+            controller.body = Shoulder;
+        }
+
+        /// <summary>Hands the rig to a thrower.</summary>
+        public void Fill(AxeThrower thrower)
+        {
+            thrower.head = Head;
+            thrower.body = Shoulder;
+            thrower.spear = HeldRoot;
+            thrower.anim = Animator;
+            thrower.spear_throw_anim = ThrowClip;
+            thrower.lunching_arrow_sound = [Sounds.ArrowWhoosh];
+            thrower.shieldController = ShieldHolder;
+        }
+    }
+
     public static void Add(World world, SceneObject player)
+    {
+        var controller = player.GetComponent<PlayerWeaponController>();
+        var rig = controller == null ? null : BuildRig(world, player, ShieldHolderPlace);
+        if (rig == null || controller == null)
+        {
+            world.Log.Error("level1: the bowman's rig is not as expected; he gets no axe");
+            return;
+        }
+        rig.Fill(controller);
+        var thrower = player.AddComponent<PlayerAimingSpear>(s =>
+        {
+            rig.Fill(s);
+            s.r_arm_rotate = rig.Pivot;
+            s.r_arm_part = rig.Forearm;
+            s.arrow = rig.ReleasePoint;
+            s.base_arrow_holding_time = PowerHoldTime;
+            s.second_base_arrow_holding_time = SecondPowerHoldTime;
+        });
+        player.AddComponent<PlayerEquipment>(e =>
+        {
+            e.player_head = rig.Head;
+            e.bows = Family(BowArt.Count, Game.Art.Art.Bow);
+            e.spears = Family(AxeArt.Count, id => Game.Art.Art.Axe(id).Handle);
+            e.spears_blade = Family(AxeArt.Count, id => Game.Art.Art.Axe(id).Blade);
+            e.player_bow_spr_rnd = BowRenderer(player);
+            e.player_spear_spr_rnd = rig.HeldHandle;
+            e.player_spears_blade_spr_rnd = rig.HeldBlade;
+            e.player_hp = player.GetComponent<PlayerHPD>();
+            e.player_aiming_spear = thrower;
+            e.snow = Snow;
+        });
+    }
+
+    /// <summary>The renderer of the bow in the front hand.</summary>
+    public static SpriteRenderer? BowRenderer(SceneObject player) =>
+        player.Transform.Find($"{CharacterRig.Body}/{CharacterRig.UpperArmFront}/{CharacterRig.LowerArmFront}/{CharacterRig.HandFront}/bow")?.Object.GetComponent<SpriteRenderer>();
+
+    /// <summary>
+    /// Adds the throwing arm to a built bowman: the arm hangs on a shoulder that turns with the aim and a
+    /// pivot that winds it back, the axe sits in the back hand, the shield's holder stands at
+    /// <paramref name="shieldHolderPlace"/> on the torso. Null when the rig is not a bowman's.
+    /// </summary>
+    public static ThrowerRig? BuildRig(World world, SceneObject player, Vector3 shieldHolderPlace)
     {
         var torso = player.Transform.Find(CharacterRig.Body);
         var arm = torso?.Find(CharacterRig.UpperArmBack);
         var forearm = arm?.Find(CharacterRig.LowerArmBack);
         var head = torso?.Find(CharacterRig.Head);
-        var controller = player.GetComponent<PlayerWeaponController>();
-        if (torso == null || arm == null || forearm == null || head == null || controller == null)
-        {
-            world.Log.Error("level1: the bowman's rig is not as expected; he gets no axe");
-            return;
-        }
+        if (torso == null || arm == null || forearm == null || head == null) return null;
         var shoulder = world.CreateObject(ShoulderName, torso);
         shoulder.Layer = player.Layer;
         shoulder.Transform.LocalPosition = arm.LocalPosition;
@@ -62,50 +129,16 @@ public static class PlayerThrower
         var releasePoint = world.CreateObject("spear_release", shoulder.Transform);
         releasePoint.Transform.LocalPosition = ReleasePointPlace;
         var shieldHolder = world.CreateObject("shieldController", torso);
-        shieldHolder.Transform.LocalPosition = ShieldHolderPlace;
+        shieldHolder.Transform.LocalPosition = shieldHolderPlace;
 
         string armPath = $"{CharacterRig.Body}/{ShoulderName}/{PivotName}/{CharacterRig.UpperArmBack}";
         string forearmPath = $"{armPath}/{CharacterRig.LowerArmBack}";
         var (animator, switchClip, throwClip) = BuildAnimator(player, armPath, forearmPath);
-
-        controller.anim = animator;
-        controller.spear_to_bow_anim = switchClip;
-        controller.spear = held.Root;
-        // The switch turns the throwing shoulder, which the axe's aim turns too; the torso stays upright.
-        controller.body = shoulder.Transform;
-
-        var thrower = player.AddComponent<PlayerAimingSpear>(s =>
-        {
-            s.head = head;
-            s.body = shoulder.Transform;
-            s.r_arm_rotate = pivot.Transform;
-            s.r_arm_part = forearm;
-            s.spear = held.Root;
-            s.arrow = releasePoint;
-            s.anim = animator;
-            s.spear_throw_anim = throwClip;
-            s.lunching_arrow_sound = [Sounds.ArrowWhoosh];
-            s.base_arrow_holding_time = PowerHoldTime;
-            s.second_base_arrow_holding_time = SecondPowerHoldTime;
-            s.shieldController = shieldHolder;
-        });
-        var bowRenderer = player.Transform.Find($"{CharacterRig.Body}/{CharacterRig.UpperArmFront}/{CharacterRig.LowerArmFront}/{CharacterRig.HandFront}/bow")?.Object.GetComponent<SpriteRenderer>();
-        player.AddComponent<PlayerEquipment>(e =>
-        {
-            e.player_head = head;
-            e.bows = Family(BowArt.Count, Game.Art.Art.Bow);
-            e.spears = Family(AxeArt.Count, id => Game.Art.Art.Axe(id).Handle);
-            e.spears_blade = Family(AxeArt.Count, id => Game.Art.Art.Axe(id).Blade);
-            e.player_bow_spr_rnd = bowRenderer;
-            e.player_spear_spr_rnd = held.Handle;
-            e.player_spears_blade_spr_rnd = held.Blade;
-            e.player_hp = player.GetComponent<PlayerHPD>();
-            e.player_aiming_spear = thrower;
-            e.snow = Snow;
-        });
+        return new ThrowerRig(head, shoulder.Transform, pivot.Transform, forearm, held.Root, held.Handle, held.Blade,
+            releasePoint, shieldHolder, animator, switchClip, throwClip);
     }
 
-    private static Sprite?[] Family(int count, Func<int, Sprite> paint)
+    public static Sprite?[] Family(int count, Func<int, Sprite> paint)
     {
         var list = new Sprite?[count];
         for (int i = 0; i < count; i++) list[i] = paint(i);

@@ -14,7 +14,7 @@ namespace Game.Duel.Scenes;
 /// <summary>
 /// The protective skills of "level1": the three shields on the player (a bubble around him, a pane before
 /// him, three balls circling him), each hidden until chosen, and the skill panel with one round button per
-/// skill at the bottom right, whose face empties while the shield runs and fills back as it reloads.
+/// skill above the slot bar, whose face empties while the shield runs and fills back as it reloads.
 /// </summary>
 public static class SkillParts
 {
@@ -32,18 +32,20 @@ public static class SkillParts
 
     // Flying shield: three balls a third of a turn a second; a change of direction triples the speed for 0.6 s, ready again after 4 s.
     public const int BallCount = 3;
-    public const float BallOrbit = 2.8f;
-    public const float BallScale = 0.32f;
+    public const float BallOrbit = 2.4f;
+    /// <summary>The orb's art is a glow a unit across; the balls are drawn at this size.</summary>
+    public const float BallScale = 2f;
     public const float FlyingSpeed = 120f;
     public const float FlyingBurstRate = 3f;
     public const float FlyingBurstTime = 0.6f;
     public const float FlyingReloadTime = 4f;
 
     /// <summary>The shields sit at the middle of the body, a little above the torso's pivot.</summary>
-    public static readonly Vector2 CentreAboveBody = new(0f, 0.3f);
+    public static readonly Vector2 CentreAboveBody = new(0f, 1.1f);
     public const int ShieldOrder = 22;
 
-    public static readonly Vector2 ButtonPlace = new(-110f, 110f);
+    /// <summary>On the player's side, above the first slot of the slot bar.</summary>
+    public static readonly Vector2 ButtonPlace = new(SlotBar.FirstSlotPlace.X, 290f);
     public static readonly Vector2 ButtonSize = new(150f, 160f);
     public static readonly Vector2 IconSize = new(112f, 112f);
     public static readonly Color32 EmptyFace = new(70, 72, 86);
@@ -89,7 +91,7 @@ public static class SkillParts
             b =>
             {
                 b.collition_effect = Burst; b.collition_effect_2 = GoldBurst; b.impact_sounds = sounds;
-                b.reflecting_sprite = Art.Art.ReflectingShieldBubble;
+                b.reflecting_sprite = Art.Art.ReflectingEnergyOrb;
             });
         skills.energy_shield.Object.SetActive(false);
         skills.bow_shield.Object.SetActive(false);
@@ -149,8 +151,8 @@ public static class SkillParts
             var ball = world.CreateObject($"ball_{i}", orbit.Transform);
             ball.Transform.LocalPosition = new Vector3(MathF.Cos(a) * BallOrbit, MathF.Sin(a) * BallOrbit, 0f);
             ball.Transform.LocalScale = new Vector3(BallScale);
-            ball.AddComponent<SpriteRenderer>(r => { r.Sprite = Art.Art.ShieldBubble; r.Color = BowShield.Resting; r.SortingOrder = ShieldOrder; });
-            ball.AddComponent<CircleCollider>(c => { c.Radius = 1.45f; c.IsTrigger = true; });
+            ball.AddComponent<SpriteRenderer>(r => { r.Sprite = Art.Art.EnergyOrb; r.Color = BowShield.Resting; r.SortingOrder = ShieldOrder; });
+            ball.AddComponent<CircleCollider>(c => { c.Radius = 0.26f; c.IsTrigger = true; });
             ball.AddComponent(ballInit);
         }
         return (energyShield, bowShield, flyingShield);
@@ -161,7 +163,7 @@ public static class SkillParts
     private static (SceneObject, Image, Image) Button(SceneObject panel, string name, int skill, Action press)
     {
         var face = Art.Art.Ui.RoundButton(ButtonColour.Grey);
-        var o = UiBuilder.Image(panel, name, face, EmptyFace, new Vector2(1f, 0f), ButtonPlace, ButtonSize, takesTouches: true);
+        var o = UiBuilder.Image(panel, name, face, EmptyFace, Vector2.Zero, ButtonPlace, ButtonSize, takesTouches: true);
         var fill = UiBuilder.Image(o, "reload", face, Color32.White, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Radial;
         fill.FillOrigin = FillOrigin.Top;

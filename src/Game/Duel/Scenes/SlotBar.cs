@@ -27,6 +27,12 @@ public static class SlotBar
     public const float HintBob = 14f;
     public static readonly Color32 MarkColour = new(255, 214, 90);
     public static readonly Color32 HintColour = new(255, 214, 90);
+    /// <summary>The glow on the nocked arrow while a special kind 1..6 is chosen: fire, ice, poison, blast, triple, piercing.</summary>
+    public static readonly Color32[] ArrowEffectColours =
+    [
+        new(255, 140, 40), new(140, 220, 255), new(120, 230, 90), new(255, 80, 60), new(255, 240, 200), new(200, 140, 255),
+    ];
+    public const int ArrowEffectOrder = 18;
 
     public static void Build(World world, SceneObject canvas, CurrentWeapon choice, PlayerWeaponController controller)
     {
@@ -71,6 +77,7 @@ public static class SlotBar
         });
 
         choice.slot_select_imgs = marks;
+        choice.arrow_effects = ArrowEffects(world, controller.arrow);
         choice.first_weapon_slot_img = icons[0];
         choice.arrow_img = icon[0];
         choice.spear_img = Game.Art.Art.Axe(Math.Clamp(PlayerInventory.current_axe_id, 0, Game.Art.Items.AxeArt.Count - 1)).Whole;
@@ -80,6 +87,21 @@ public static class SlotBar
         var inventory = world.FindComponent<GameInventoryPanel>(includeInactive: true);
         if (inventory != null) inventory.player_weapons = weapons;
         else world.Log.Warn("level1: no in-game inventory panel; the special arrows are not spent or saved");
+    }
+
+    /// <summary>One glow per special kind on the nocked arrow, all hidden until a kind is chosen.</summary>
+    private static SceneObject?[] ArrowEffects(World world, SceneObject? nocked)
+    {
+        var effects = new SceneObject?[ArrowEffectColours.Length];
+        if (nocked == null) return effects;
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var colour = ArrowEffectColours[i];
+            var o = PlayerArrowTemplates.Glow(world, $"arrow_effect_{i + 1}", ArrowEffectColours[i], ArrowEffectOrder, playOnStart: true, nocked.Transform);
+            o.SetActive(false);
+            effects[i] = o;
+        }
+        return effects;
     }
 
     /// <summary>Leaving the match by the pause overlay saves the arrow counts, as the game over does.</summary>

@@ -42,7 +42,7 @@ public static class SwordsmanTemplates
     public static Template WithMetalShield { get; } = new("swordsman_with_metal_shield", w => Build(w, "swordsman_with_metal_shield", MetalShieldId, HitTags.ShieldIndestructible, MetalShieldHp, false));
 
     // Art angles of the guard: sword arm bent so the blade points at the player, shield arm across the chest.
-    private const float SwordUpper = 20f, SwordLower = 70f, ShieldUpper = 55f, ShieldLower = 50f, FreeUpper = 10f, FreeLower = 20f;
+    private const float SwordUpper = 20f, SwordLower = 70f, ShieldUpper = 70f, ShieldLower = 60f, FreeUpper = 10f, FreeLower = 20f;
 
     private static float RestAngle(string part) => part switch
     {
@@ -173,8 +173,10 @@ public static class SwordsmanTemplates
 
     private static AnimatorController BuildController()
     {
-        var idleShield = Clip("idle_shield", 1f, true, [.. SwordGuard, .. ShieldGuard, .. StandingLegs, Turn(R.Body, 0f, 0f)]);
-        var idle = Clip("idle", 1f, true, [.. SwordGuard, .. FreeArm, .. StandingLegs, Turn(R.Body, 0f, 0f)]);
+        // Standing still needs no tracks: each strike ends in its guard, which holds, and a ragdoll that is not
+        // re-posed costs the physics nothing.
+        var idleShield = new AnimationClip("idle_shield", 1f, loop: true);
+        var idle = new AnimationClip("idle", 1f, loop: true);
         var walk = Clip("walk", 0.9f, true,
         [
             .. SwordGuard, .. ShieldGuard, Turn(R.Body, 0f, 4f),

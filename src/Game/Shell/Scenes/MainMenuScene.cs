@@ -28,6 +28,7 @@ public static class MainMenuScene
 
         // The run's backdrop and music stand behind the menu's pages.
         ShellBackdrop.Build(world);
+        var figure = PreviewStage.Build(world);
         var canvas = Canvas(world, "Canvas");
 
         var play = Page(canvas, "PlayPanel", true);
@@ -35,7 +36,8 @@ public static class MainMenuScene
         var info = Page(canvas, "InfoPanel", false);
         var exit = Page(canvas, "ExitPanel", false);
         var settings = Page(canvas, "SettingsPanel", false);
-        SceneObject[] pages = [play, statistics, info, exit, settings];
+        var shop = Page(canvas, "ShopPanel", false);
+        SceneObject[] pages = [play, statistics, info, exit, settings, shop];
 
         void Open(SceneObject page)
         {
@@ -49,9 +51,11 @@ public static class MainMenuScene
         BuildTopBar(play, () => Open(settings), () => Open(statistics), () => Open(info), () => Open(exit));
         var exitScript = world.CreateObject("ExitScript2").AddComponent<ExitScript2>(e =>
         {
-            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings;
+            e.PlayPanel = play; e.StatisticPanel = statistics; e.InfoPanel = info; e.ExitPanel = exit; e.SettingsPanel = settings; e.ShopPanel = shop;
         });
         SettingsPage.Build(settings, click, () => Open(play));
+        ShopPage.Build(shop, click, figure, () => Open(play));
+        IconButton(play, "ShopButton", MenuLook.RoundButton(ButtonColour.Green), MenuLook.Icon(IconKind.Shop), new Vector2(0f, 1f), new Vector2(80f, -70f), 104f, () => Open(shop));
         BuildStatisticsPage(statistics, bestOnPlayPage, () => Open(play));
         BuildInfoPage(info, () => Open(play));
         BuildExitPage(exit, click, () => { exitScript.ResetExitBool(); Open(play); });

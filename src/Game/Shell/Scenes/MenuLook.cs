@@ -19,6 +19,7 @@ internal static class MenuLook
     public static Sprite Backdrop => ArtKit.Backdrop(BackdropKind.DayMeadow);
     public static Sprite PlayButton => ArtKit.Ui.Button(ButtonColour.Green);
     public static Sprite ModeButton => ArtKit.Ui.Button(ButtonColour.Blue);
+    public static Sprite ButtonOf(ButtonColour colour) => ArtKit.Ui.Button(colour);
     public static Sprite DangerButton => ArtKit.Ui.Button(ButtonColour.Red);
     public static Sprite Panel => ArtKit.Ui.Panel;
     public static Sprite Ribbon => ArtKit.Ui.DarkPanel;

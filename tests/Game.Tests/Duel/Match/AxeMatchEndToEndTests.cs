@@ -7,7 +7,7 @@ using Game.Duel.Player;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Tests.Duel.Player;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Match;
 

@@ -74,6 +74,31 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void From_the_swordsman_count_on_swordsmen_come_on_their_timer_at_the_right_edge_until_the_player_falls()
+    {
+        var f = new Field(tune: s => s.swordsman = s.swordsman_with_shield = s.swordsman_with_shield_in_helmet = s.swordsman_with_metal_shield = new Template("swordsman", w => w.CreateObject("swordsman")));
+        f.Host.Step();
+        f.Spawner.test = 2;
+        f.Spawner.SpawnFirstEnemy();
+        Assert.True(f.Spawner.we_can_spawn_swordsmans);
+        int Swordsmen() => f.World.Objects.Count(o => o.Name == "swordsman" && !o.IsDestroyed);
+        f.Host.RunSeconds(1.9f);
+        Assert.Equal(0, Swordsmen());
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(1, Swordsmen());
+        Assert.Equal(EnemySpawner.SwordsmanSpawnPoint, f.World.Objects.First(o => o.Name == "swordsman").Transform.Position2D);
+        // Every 2 to 4 s after that, and each counts as a spawn.
+        f.Host.RunSeconds(8f);
+        Assert.InRange(Swordsmen(), 3, 5);
+        Assert.Equal(2 + Swordsmen(), f.Spawner.spawned_enemy_count);
+        f.Match.isPlayerDead = true;
+        int before = Swordsmen();
+        f.Host.RunSeconds(10f);
+        Assert.Equal(before, Swordsmen());
+        Assert.False(f.Spawner.IsCallPending(nameof(EnemySpawner.SpawnSwordsman)));
+    }
+
+    [Fact]
     public void The_first_departure_ends_the_mercy_for_a_struggling_player()
     {
         var f = new Field();
@@ -132,9 +157,9 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void After_more_than_thirty_bowmen_a_mage_is_sure_and_without_mages_a_bowman_takes_its_slot()
+    public void After_more_than_thirty_bowmen_a_mage_is_sure()
     {
-        var f = new Field();
+        var f = new Field(withMages: true);
         f.Host.Step();
         f.Spawner.mages_spawn_start_value = 30;
         f.Spawner.spawned_enemy_count = 40;
@@ -144,7 +169,7 @@ public class SpawnerTests
         f.Host.Step();
         Assert.Equal(0, f.Spawner.quivans_count);
         Assert.Equal(41, f.Spawner.spawned_enemy_count);
-        Assert.Equal("quivan", f.Enemies[^1].Name);
+        Assert.Equal("mage", f.Enemies[^1].Name);
     }
 
     [Fact]

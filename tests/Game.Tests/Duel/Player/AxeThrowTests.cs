@@ -6,7 +6,7 @@ using Game.Core;
 using Game.Duel.Player;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Player;
 
@@ -65,7 +65,7 @@ public class AxeThrowTests
         var axe = Axes(level)[0];
         Assert.Equal(1, axe.player);
         Assert.Equal("axe_4", axe.Object.Parent!.Name);
-        Assert.False(thrower.spear!.ActiveSelf);
+        Assert.False(thrower.HeldAxeShown);
 
         level.Host.Step();
         var v = axe.rgb!.Velocity;
@@ -74,7 +74,7 @@ public class AxeThrowTests
 
         level.Host.RunSeconds(0.4f);
         Assert.True(thrower.can_throw_spear);
-        Assert.True(thrower.spear.ActiveSelf);
+        Assert.True(thrower.HeldAxeShown);
     }
 
     [Fact]

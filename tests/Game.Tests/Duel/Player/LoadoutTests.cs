@@ -5,7 +5,7 @@ using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Player;
 
@@ -76,7 +76,7 @@ public class LoadoutTests
         choice.ChangeCurrentWeapon(2, 1);
         Assert.Equal((2, 1), (choice.current_weapon_id, choice.current_weapon_slot));
         Assert.Equal(weapons_type.bow, level.Controller.current_weapon_type);
-        Assert.True(choice.arrow_effects.Length == 0 || choice.arrow_effects[1]!.ActiveSelf);
+        Assert.Equal([false, true, false, false, false, false], choice.arrow_effects.Select(e => e!.ActiveSelf));
         level.Host.RunSeconds(0.6f);
 
         level.Shoot(new System.Numerics.Vector2(3f, 1f));
@@ -88,6 +88,7 @@ public class LoadoutTests
         Assert.Equal((0, 0), (choice.current_weapon_id, choice.current_weapon_slot));
         Assert.Equal(weapons_type.spear, level.Controller.current_weapon_type);
         Assert.True(Shown(bar, 1)); // the empty slot stays in sight with its 0
+        Assert.All(choice.arrow_effects, e => Assert.False(e!.ActiveSelf));
 
         // Spending with slot 0 chosen counts nothing.
         bar.SpendArrow(2);

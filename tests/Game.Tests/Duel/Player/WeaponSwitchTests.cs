@@ -4,7 +4,7 @@ using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Player;
 using Game.Shell.Settings;
-using static Game.Duel.Player.PlayerWeaponController;
+using static Game.Duel.Player.SwitchingHands<Game.Duel.Player.PlayerAimingBow>;
 
 namespace Game.Tests.Duel.Player;
 

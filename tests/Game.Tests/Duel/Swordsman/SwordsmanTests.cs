@@ -114,10 +114,14 @@ public class SwordsmanTests
         f.Level.Host.RunSeconds(1f);
         Assert.Equal(x, f.Root.Transform.Position.X, 4);
         Assert.False(f.Anim.IsTriggerSet(SwordsmanMove.BreakShieldTrigger));
+        var art = Game.Art.Art.Character(Game.Art.Characters.CharacterKind.Swordsman);
+        Assert.Equal(art.FrozenParts[0].Sprite, f.Hp.body_sprites[0]!.Sprite);
         f.Level.Host.RunSeconds(Level1Enemies.FreezingDuration);
         Assert.False(f.Hp.IsFrozen);
         Assert.True(f.Anim.IsInState("run"));
         Assert.True(f.Root.Transform.Position.X < x);
+        // The thaw gives him back his own clothes, not the scene's bowman look.
+        Assert.Equal(art.Parts[0].Sprite, f.Hp.body_sprites[0]!.Sprite);
     }
 
     [Theory]

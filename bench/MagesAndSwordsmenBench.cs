@@ -1,0 +1,114 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Engine.Core;
+using Engine.Storage;
+using Game;
+using Game.Duel.Enemies;
+using Game.Duel.Enemies.Mage;
+using Game.Duel.Enemies.Swordsman;
+using Game.Duel.Match.Spawning;
+using Game.Duel.Player.Health;
+using Game.Duel.Rules;
+using Game.Duel.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// A busy minute of "level1" headless at 60 frames a second with two mages casting (shields, teleports and
+/// fireballs) and two swordsmen walking up and striking, beside two bowmen and the player's arrow a second
+/// (target: median under 0.5 ms a frame). The baseline is the same match with the two bowmen alone. Set-up
+/// plays a minute of each frame by frame, also with the player not shooting, and prints how many frames
+/// without a spawn allocated and how much (target: mages and swordsmen add nothing to the baseline's).
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 15)]
+public class MagesAndSwordsmenBench
+{
+    private sealed class Match
+    {
+        public readonly World World;
+        public readonly ScriptedArcher Archer;
+        private readonly EnemySpawner spawner;
+        private readonly bool withMagesAndSwordsmen, shooting;
+        private readonly List<E_hp> enemies = new();
+        private readonly SceneObject blade;
+
+        public Match(bool withMagesAndSwordsmen, bool shooting = true)
+        {
+            this.withMagesAndSwordsmen = withMagesAndSwordsmen;
+            this.shooting = shooting;
+            World = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
+            GameSetup.Configure(World);
+            World.LoadSceneNow(Level1Scene.Name);
+            World.Frame(ScriptedArcher.Delta);
+            Archer = new ScriptedArcher(World);
+            World.Find("Player")!.GetComponent<PlayerHPD>()!.hp = float.MaxValue / 4f;
+            spawner = World.FindComponent<EnemySpawner>()!;
+            // The bench keeps the cast itself: two bowmen, and two mages and two swordsmen when asked.
+            spawner.Enabled = false;
+            spawner.test = int.MaxValue;
+            blade = World.CreateObject("blade");
+            blade.Tag = HitTags.Arrow;
+            for (int i = 0; i < 60 * 30; i++) Step();
+        }
+
+        /// <summary>One frame; between frames two bowmen are kept in play, and with the others two mages casting and two swordsmen coming, each one that struck falling.</summary>
+        public void Step()
+        {
+            if (shooting) Archer.Step();
+            else World.Frame(ScriptedArcher.Delta);
+            enemies.Clear();
+            World.FindComponents(enemies);
+            int bowmen = 0, mages = 0, swordsmen = 0;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                var e = enemies[i];
+                if (e.isDead) continue;
+                if (e.enemy_type == E_hp.types_of_enemies.quivan) bowmen++;
+                if (e.GetComponent<E_mageAttack>() != null) mages++;
+                var move = e.GetComponent<SwordsmanMove>();
+                if (move == null) continue;
+                var sword = move.sword_rgb?.GetComponent<SwordController>();
+                if (sword != null && sword.isStack) e.TakeDamage(e.Transform, blade.Transform, 0f, 1000f, damage_types.plain);
+                else swordsmen++;
+            }
+            for (; bowmen < 2; bowmen++) spawner.SpawnQuivan();
+            if (!withMagesAndSwordsmen) return;
+            for (; mages < 2; mages++) spawner.SpawnMage();
+            for (; swordsmen < 2; swordsmen++) spawner.SpawnSwordsman();
+        }
+
+        public string Minute()
+        {
+            var audit = Archer.AuditMinute(Step);
+            enemies.Clear();
+            World.FindComponents(enemies);
+            return $"{audit}; {enemies.Count} enemies ({enemies.Count(e => e.isDead)} ragdolls), {World.Objects.Count} objects";
+        }
+    }
+
+    private Match bowmen = null!, full = null!;
+
+    [GlobalSetup(Target = nameof(BowmenOnly))]
+    public void SetupBowmen()
+    {
+        bowmen = new Match(false);
+        Console.WriteLine($"// bowmen alone: {bowmen.Minute()}");
+        Console.WriteLine($"// bowmen alone, the player not shooting: {new Match(false, shooting: false).Minute()}");
+    }
+
+    [GlobalSetup(Target = nameof(WithMagesAndSwordsmen))]
+    public void SetupFull()
+    {
+        full = new Match(true);
+        Console.WriteLine($"// with mages and swordsmen: {full.Minute()}");
+        Console.WriteLine($"// with mages and swordsmen, the player not shooting: {new Match(true, shooting: false).Minute()}");
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BowmenOnly() => bowmen.Step();
+
+    [Benchmark]
+    public void WithMagesAndSwordsmen() => full.Step();
+}
