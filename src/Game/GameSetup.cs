@@ -18,6 +18,7 @@ public static class GameSetup
         Duel.Scenes.FeedbackTemplates.RegisterPopups(world);
         Shell.Scenes.ShellScenes.Register(world);
         Duel.Scenes.Level1Scene.Register(world);
+        Versus.Scenes.BowDuelScene.Register(world);
         Versus.Scenes.SkarlMultiplayerScene.Register(world);
         BoardGame.Scenes.MenuScene.Register(world);
         BoardGame.Scenes.Room1Scene.Register(world);

@@ -57,6 +57,9 @@ public static class Art
 
     public static Sprite StonePlatform => Get("platform", 1, PlatformArt.Stone);
 
+    /// <summary>The bow duel's flying bonus target.</summary>
+    public static Sprite BonusTarget => Get("bonus_target", 0, BonusTargetArt.Paint);
+
     /// <summary>Four units of stone column that repeat downwards; pivot at the middle of the top.</summary>
     public static Sprite StoneColumn => Get("pillar", 0, PillarArt.Column);
 
