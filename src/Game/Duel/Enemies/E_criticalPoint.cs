@@ -65,12 +65,15 @@ public sealed class E_criticalPoint : Component
         if (Health() && !hp.isDead) hp.Test();
     }
 
-    private void Tear()
+    private void Tear() => TearOff(this);
+
+    /// <summary>A body part with a hinge breaks it and comes off its body.</summary>
+    public static void TearOff(Component zone)
     {
-        var joint = GetComponent<Engine.Physics.HingeJoint>();
+        var joint = zone.GetComponent<Engine.Physics.HingeJoint>();
         if (joint == null) return;
         joint.Enabled = false;
-        Transform.SetParent(null, true);
+        zone.Transform.SetParent(null, true);
     }
 
     [MemberNotNullWhen(true, nameof(hp))]

@@ -65,7 +65,8 @@ public abstract class AxeThrower : Component
     /// </summary>
     protected bool AimStep(Vector2 pos1, Vector2 pos2, out AimReading aim)
     {
-        var drag = (pos1 - pos2) * Facing;
+        // Subtracted, not multiplied by the facing: a level drag must not read as -0 and turn the aim over.
+        var drag = Facing < 0f ? pos2 - pos1 : pos1 - pos2;
         aim = default;
         if (AimingModel.Approximately(drag, previous_fingerVector)) return false;
         aim = AimingModel.ReadDrag(drag);

@@ -56,6 +56,8 @@ public static class SkarlMultiplayerScene
 
     public static void Build(World world)
     {
+        // Axes fly on the projectiles' own layer, where they pass one another as arrows do.
+        ArrowKinds.ConfigureLayer(world);
         ShellBackdropFor(world);
         BuildGround(world);
         var art = ArtKit.Character(CharacterKind.Player);
