@@ -88,6 +88,13 @@ internal sealed class ScriptedArcher
         return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned";
     }
 
+    /// <summary>
+    /// A fireball's fire blast kills the player outright, whatever his health; a bench that keeps him alive to
+    /// measure a match in play lets fireballs go out where they strike instead (before the scene loads).
+    /// </summary>
+    public static void DisarmFireballs(World world) =>
+        world.Resources.Register(Game.Duel.Scenes.MageTemplates.FireballExplosionPath, new Template("fireball_out", w => w.CreateObject("fireball_out")));
+
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
     public int MaxId()
     {

@@ -65,12 +65,16 @@ public sealed class E_criticalPoint : Component
         if (Health() && !hp.isDead) hp.Test();
     }
 
+    /// <summary>A torn part no longer goes with its body; it lies as long as a corpse does, then goes too.</summary>
+    public const float TornPartLifetime = 2f * E_dead.RemovalDelay;
+
     private void Tear()
     {
         var joint = GetComponent<Engine.Physics.HingeJoint>();
         if (joint == null) return;
         joint.Enabled = false;
         Transform.SetParent(null, true);
+        World.Destroy(Object, TornPartLifetime);
     }
 
     [MemberNotNullWhen(true, nameof(hp))]
