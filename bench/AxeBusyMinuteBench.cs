@@ -57,7 +57,14 @@ public class AxeBusyMinuteBench
     [GlobalSetup]
     public void Setup()
     {
-        StartAxeMinute();
+        Report(axe: false);
+        Report(axe: true);
+    }
+
+    /// <summary>Plays one minute frame by frame and prints what it held and how many quiet frames allocated.</summary>
+    private void Report(bool axe)
+    {
+        Start(axe);
         long quiet = 0, quietAllocating = 0, spawnOrThrow = 0, flyingArrows = 0, flyingAxes = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
@@ -68,13 +75,13 @@ public class AxeBusyMinuteBench
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             flyingArrows += Flying(arrows, a => !a.isStack);
             flyingAxes += Flying(axes, a => !a.isStack);
-            // The throw runs from the release to the clip's event that lets the axe go.
+            // A throw or shot runs from the release to the frame the axe leaves the hand.
             bool throwing = phase >= ReleasePhase && phase <= ReleasePhase + 12;
             if (MaxId() != before || throwing) { spawnOrThrow++; continue; }
             quiet++;
             if (bytes > 0) quietAllocating++;
         }
-        Console.WriteLine($"// axe minute: {flyingAxes / (float)FramesPerMinute:0.0} axes and {flyingArrows / (float)FramesPerMinute:0.0} arrows in the air on average; " +
+        Console.WriteLine($"// {(axe ? "axe" : "bow")} minute: {flyingAxes / (float)FramesPerMinute:0.0} axes and {flyingArrows / (float)FramesPerMinute:0.0} arrows in the air on average; " +
                           $"{quiet} frames outside spawns and throws, {quietAllocating} of them allocated; {spawnOrThrow} frames spawned or threw; " +
                           $"{world.Objects.Count} objects at the end; thrown and shot {Player_statistics.arrows_count}, kills {Player_statistics.kills_count}");
         CheckPlayerAlive();

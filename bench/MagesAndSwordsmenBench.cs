@@ -37,8 +37,16 @@ public class MagesAndSwordsmenBench
             World.LoadSceneNow(Level1Scene.Name);
             World.Frame(ScriptedArcher.Delta);
             Archer = new ScriptedArcher(World);
+<<<<<<< HEAD
             World.Find("Player")!.GetComponent<PlayerHPD>()!.hp = float.MaxValue / 4f;
             var spawner = World.FindComponent<EnemySpawner>()!;
+=======
+            // The player is made to last: his zones keep their tags, so arrows, blades and fireballs still meet
+            // him and fireballs still burst on him, but nothing reaches his health (a fireball's blast kills).
+            var zones = World.Find("Player")!.GetComponentsInChildren<PlayerCriticalPointD>(includeInactive: true);
+            foreach (var zone in zones) World.Destroy(zone);
+            spawner = World.FindComponent<EnemySpawner>()!;
+>>>>>>> main
             // The bench keeps the cast itself: two bowmen, and two mages and two swordsmen when asked.
             spawner.Enabled = false;
             spawner.test = int.MaxValue;

@@ -13,9 +13,10 @@ namespace Bench;
 
 /// <summary>
 /// A steady-state frame of a "level1" match, headless at 60 frames a second: no spawn, no shot, no hit, with
-/// a bowman standing ready on his platform and the ragdolls of two killed ones lying on the ground (target: 0 B allocated a frame, the physics step included). The match is made quiet after
-/// its first enemies came in: the spawner stops and the bowmen's shot cycles are cancelled. Set-up also plays
-/// ten quiet seconds frame by frame and prints how many of those frames allocated.
+/// the ragdolls of killed bowmen on the ground and on their platforms (target: 0 B allocated a frame, the
+/// physics step included). The match is made quiet after its first enemies came in: the spawner stops and
+/// the bowmen's shot cycles are cancelled. Set-up also plays ten quiet seconds frame by frame from the last
+/// kill, while that ragdoll falls onto the ground, and prints how many of those frames allocated.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -56,6 +57,8 @@ public class SteadyMatchFrameBench
         for (int i = 0; i < 60; i++) world.Frame(Delta);
         enemies.Clear();
         world.FindComponents(enemies);
+        // The last one falls as the quiet seconds begin, so they hold ragdoll parts falling onto the ground.
+        foreach (var e in enemies) if (!e.isDead) e.Dead();
 
         int allocating = 0, frames = 60 * 10;
         long total = 0;

@@ -316,7 +316,8 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            c.StaticBody ??= new Body { Tag = c };
+            // Never swept, as bodies that are not continuous are not (see RigidBody.Continuous).
+            c.StaticBody ??= new Body { Tag = c, IgnoreCCD = true };
             if (c.StaticBody.World == null) aether.Add(c.StaticBody);
             c.StaticBody.BodyType = BodyType.Static;
             staticColliders.Add(c);

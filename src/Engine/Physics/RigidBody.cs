@@ -97,11 +97,16 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Swept against other colliders every step, so a fast thin body cannot pass through anything between two steps.</summary>
+    /// <summary>
+    /// Swept against other colliders every step, so a fast thin body cannot pass through anything between two
+    /// steps. Only such bodies are swept: the others are not swept even against static or kinematic ones,
+    /// which spares the time-of-impact work (and the physics library's allocations in it) for every falling
+    /// ragdoll part that touches the ground or a platform.
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
-        set { continuous = value; if (Aether != null) Aether.IsBullet = value; }
+        set { continuous = value; if (Aether != null) ApplySweep(Aether); }
     }
 
     /// <summary>World velocity in units per second.</summary>
@@ -201,7 +206,7 @@ public sealed class RigidBody : Component
         b.BodyType = ToAether(kind);
         b.FixedRotation = freezeRotation;
         b.IgnoreGravity = gravityScale != 1f;
-        b.IsBullet = continuous;
+        ApplySweep(b);
         b.Enabled = simulated;
         if (kind != BodyKind.Static)
         {
@@ -209,6 +214,17 @@ public sealed class RigidBody : Component
             b.AngularVelocity = angularVelocity * Angles.DegToRad;
         }
         ApplyMass();
+    }
+
+    /// <summary>
+    /// The library sweeps a pair when either side is a bullet, or is static or kinematic without ignoring
+    /// sweeps; a dynamic body's own flag changes nothing there. So every body that is not continuous ignores
+    /// sweeps, and only continuous ones start them.
+    /// </summary>
+    private void ApplySweep(Body b)
+    {
+        b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
     }
 
     /// <summary>Remembers what the simulation body held, for when it comes back.</summary>

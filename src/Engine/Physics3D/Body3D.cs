@@ -109,8 +109,7 @@ public sealed class Body3D : Component
     protected internal override void OnDisabled()
     {
         if (body == null) return;
-        World.Physics3D.Remove(this);
-        World.Physics3D.Simulation.Remove(body);
+        World.Physics3D.Remove(this, body);
         body = null;
     }
 

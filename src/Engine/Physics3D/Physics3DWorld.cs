@@ -5,7 +5,8 @@ namespace Engine.Physics3D;
 
 /// <summary>
 /// The world's 3D rigid bodies (the board game's coin and its table), simulated by Jitter2 in the same fixed
-/// steps as the 2D physics. The simulation is made when the first body is enabled and costs nothing before.
+/// steps as the 2D physics. The simulation is made when the first body is enabled and costs nothing before;
+/// it is let go when the last body leaves.
 /// </summary>
 public sealed class Physics3DWorld
 {
@@ -60,7 +61,17 @@ public sealed class Physics3DWorld
     }
 
     internal void Add(Body3D body) => bodies.Add(body);
-    internal void Remove(Body3D body) => bodies.Remove(body);
+
+    /// <summary>A body leaves; with the last one gone the simulation and its buffers go too (a scene load makes a new one).</summary>
+    internal void Remove(Body3D body, Jitter2.Dynamics.RigidBody rigid)
+    {
+        bodies.Remove(body);
+        if (simulation == null) return;
+        simulation.Remove(rigid);
+        if (bodies.Count > 0) return;
+        simulation.Dispose();
+        simulation = null;
+    }
 
     internal void Step(float dt)
     {

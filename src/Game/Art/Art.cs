@@ -30,6 +30,9 @@ public static class Art
     /// <summary>Arrow kind for the slot bar and the shop, pointing up and right.</summary>
     public static Sprite ArrowIcon(int kind) => Get("arrow_icon", kind, () => ArrowArt.Icon(Arrow(kind), kind));
 
+    /// <summary>A special slot of the slot bar that holds no arrow kind.</summary>
+    public static Sprite EmptyArrowSlot => Get("arrow_icon", ArrowArt.KindCount, ArrowArt.EmptySlot);
+
     public static Sprite EnemyArrow => Get("enemy_arrow", 0, ArrowArt.PaintEnemy);
 
     /// <summary>Axe by id, 0..10: the thrown whole and the held handle and blade, sharing one pivot.</summary>
@@ -53,6 +56,12 @@ public static class Art
     public static Sprite WoodenPlatform => Get("platform", 0, PlatformArt.Wooden);
 
     public static Sprite StonePlatform => Get("platform", 1, PlatformArt.Stone);
+
+    /// <summary>The bow duel's flying bonus target.</summary>
+    public static Sprite BonusTarget => Get("bonus_target", 0, BonusTargetArt.Paint);
+
+    /// <summary>Four units of stone column that repeat downwards; pivot at the middle of the top.</summary>
+    public static Sprite StoneColumn => Get("pillar", 0, PillarArt.Column);
 
     public static Sprite Apple => Get("apple", 0, () => AppleArt.Paint(golden: false));
 

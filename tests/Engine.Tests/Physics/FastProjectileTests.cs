@@ -35,6 +35,26 @@ public class FastProjectileTests
         Assert.True(arrow.Transform.Position.X > 1f);
     }
 
+    // Bodies that are not continuous are never swept, so the sweep of a continuous one must still stop it.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(BodyKind.Static)]
+    [InlineData(BodyKind.Kinematic)]
+    public void A_fast_solid_continuous_arrow_stops_at_a_thin_wall_of_any_kind(BodyKind? wallKind)
+    {
+        var s = new PhysicsScene();
+        var wall = s.Object("wall", Vector2.Zero);
+        if (wallKind is { } k) s.Body(wall, k);
+        s.Box(wall, new Vector2(0.05f, 2f), trigger: false);
+        var arrow = s.Object("arrow", new Vector2(-5.3f, 0f));
+        var body = s.Body(arrow, mass: 4.04f);
+        body.Continuous = true;
+        s.Box(arrow, new Vector2(0.5f, 0.05f), trigger: false);
+        body.Velocity = new Vector2(60f, 0f);
+        s.Steps(12);
+        Assert.True(arrow.Transform.Position.X < 0f, $"the arrow passed the wall to x = {arrow.Transform.Position.X}");
+    }
+
     [Fact]
     public void A_fast_arrow_swept_through_a_kinematic_enemy_limb_reports_the_limb_and_its_owner()
     {

@@ -87,7 +87,8 @@ public class RagdollTests
 
         Assert.InRange(rig.Torso.Transform.Position.Y, 0f, 1.2f);
         Assert.True(rig.WorstAnchorGap() < 0.05f, $"gap {rig.WorstAnchorGap()}");
-        foreach (var h in rig.Hinges) Assert.InRange(h.Angle, -61.5f, 61.5f);
+        // Within the physics library's angular slop of 2 degrees past the limits.
+        foreach (var h in rig.Hinges) Assert.InRange(h.Angle, -62f, 62f);
     }
 
     [Theory]

@@ -59,4 +59,19 @@ public class Body3DTests
         Assert.InRange(body.Transform.Position.Y, 1.99f, 2f);
         Assert.Equal(0.5f, body.Transform.Position.X, 1e-4f);
     }
+
+    [Fact]
+    public void With_every_body_gone_the_simulation_is_made_again_for_the_next()
+    {
+        var (world, body) = Drop(1f, 0.01f, new Vector3(0f, 1f, 0f));
+        var ground = world.Find("ground")!;
+        body.Object.SetActive(false);
+        ground.SetActive(false);
+        Assert.Equal(0, world.Physics3D.BodyCount);
+        ground.SetActive(true);
+        body.Object.SetActive(true);
+        for (int i = 0; i < 100; i++) world.Frame(0.02f);
+        // It fell and came to rest on the ground of the new simulation (sunk by at most the 1 cm contacts allow).
+        Assert.InRange(body.Transform.Position.Y, -0.006f, 0.01f);
+    }
 }

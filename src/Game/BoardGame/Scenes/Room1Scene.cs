@@ -99,12 +99,13 @@ public static class Room1Scene
         var backs2 = new Material("card back 2", Color32.White, CardFaceArt.Back);
         var trim1 = new Material("rack trim 1", Color32.White);
         var trim2 = new Material("rack trim 2", Color32.White);
+        var rack = new Material("rack wood", new Color32(236, 222, 200), TableArt.Wood);
         var boards1 = new List<SceneObject>();
         var boards2 = new List<SceneObject>();
         for (int b = 0; b < Rosters.Boards.Length; b++)
         {
-            boards1.Add(BuildBoard(world, b, 1, backs1, trim1));
-            boards2.Add(BuildBoard(world, b, 2, backs2, trim2));
+            boards1.Add(BuildBoard(world, b, 1, backs1, trim1, rack));
+            boards2.Add(BuildBoard(world, b, 2, backs2, trim2, rack));
         }
 
         var message = BuildMessage(world);
@@ -209,13 +210,12 @@ public static class Room1Scene
     }
 
     /// <summary>One side's board of board index <paramref name="index"/>: the rack, its 24 cards and the secret holder.</summary>
-    private static SceneObject BuildBoard(World world, int index, int side, Material backs, Material trim)
+    private static SceneObject BuildBoard(World world, int index, int side, Material backs, Material trim, Material wood)
     {
         var board = world.CreateObject("tablero" + side + "_" + index);
         // Player 2's board is player 1's turned half round, facing the other seat.
         if (side == 2) board.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var colorTag = side == 1 ? BoardNames.Player1ColorifyTag : BoardNames.Player2ColorifyTag;
-        var wood = new Material("rack wood", new Color32(236, 222, 200), TableArt.Wood);
 
         var fichas = world.CreateObject(BoardNames.Fichas, board.Transform);
         var roster = Rosters.Boards[index];

@@ -70,11 +70,17 @@ public sealed class E_criticalPoint : Component
 
     private void Tear()
     {
-        var joint = GetComponent<Engine.Physics.HingeJoint>();
-        if (joint == null) return;
+        if (TearOff(this)) World.Destroy(Object, TornPartLifetime);
+    }
+
+    /// <summary>A body part with a hinge breaks it and comes off its body; false for a part without one.</summary>
+    public static bool TearOff(Component zone)
+    {
+        var joint = zone.GetComponent<Engine.Physics.HingeJoint>();
+        if (joint == null) return false;
         joint.Enabled = false;
-        Transform.SetParent(null, true);
-        World.Destroy(Object, TornPartLifetime);
+        zone.Transform.SetParent(null, true);
+        return true;
     }
 
     [MemberNotNullWhen(true, nameof(hp))]

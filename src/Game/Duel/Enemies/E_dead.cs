@@ -38,8 +38,6 @@ public sealed class E_dead : Component
     /// <summary>Time from the death to the platform's removal, and from there to the body's.</summary>
     public const float RemovalDelay = 4f;
 
-    private static readonly List<HingeJoint> Joints = new();
-
     protected override void OnCreate()
     {
         hp = GetComponent<E_hp>();
@@ -88,31 +86,19 @@ public sealed class E_dead : Component
     public void FrozenDead()
     {
         Dead();
-        if (body_rgd.Exists())
-        {
-            Joints.Clear();
-            body_rgd.Object.GetComponentsInChildren(Joints, true);
-            foreach (var j in Joints)
-            {
-                j.Enabled = false;
-                j.Object.Layer = FrozenPiecesLayer;
-            }
-            Joints.Clear();
-        }
-        foreach (var b in rgd_bodies)
-            if (b.Exists()) b.Transform.SetParent(Transform, true);
+        RagdollDeath.Shatter(body_rgd, rgd_bodies, Transform, FrozenPiecesLayer);
     }
 
     public void FireDead()
     {
         Dead();
-        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live(World)?.BurnDeadEffect(hp.body_trs);
+        RagdollDeath.Burn(hp);
     }
 
     public void PoisonDead()
     {
         Dead();
-        if (hp.Exists() && hp.body_trs.Exists()) Effects.Live(World)?.PoisonDeadEffect(hp.body_trs);
+        RagdollDeath.Poison(hp);
         SoundEffects.Live(World)?.PlayPoisonSound();
     }
 
@@ -130,12 +116,7 @@ public sealed class E_dead : Component
         else World.Log.Warn($"{this}: no in-game inventory panel to take {coins} coins");
     }
 
-    private void MakeRagdoll()
-    {
-        if (body_rgd.Exists()) body_rgd.Kind = BodyKind.Dynamic;
-        foreach (var b in rgd_bodies)
-            if (b.Exists()) b.Kind = BodyKind.Dynamic;
-    }
+    private void MakeRagdoll() => RagdollDeath.Loosen(body_rgd, rgd_bodies);
 
     /// <summary>The apple leaves the head and falls free, still there to be shot.</summary>
     private void DropApple()
@@ -146,12 +127,7 @@ public sealed class E_dead : Component
     }
 
     /// <summary>A worn helmet drops off the corpse and goes a while later.</summary>
-    public void KillHelmet()
-    {
-        if (!helmet.Exists()) return;
-        helmet.ReleseHelmet();
-        World.Destroy(helmet.Object, HelmetController.ReleasedLifetime);
-    }
+    public void KillHelmet() => RagdollDeath.DropHelmet(helmet);
 
     public void DestroyAfterTime()
     {

@@ -7,34 +7,13 @@ using Game.Duel.Rules;
 namespace Game.Duel.Enemies;
 
 /// <summary>
-/// An enemy's health and status (normal, burning, frozen, poisoned) with their timers. Hit zones hand it
-/// their damage; it counts the player's arrow hits and headshots and hands a lethal result to
-/// <see cref="E_dead"/>.
+/// An enemy's health and status. Hit zones hand it their damage; it counts the player's arrow hits and
+/// headshots, spoils a wounded bowman's aim, stops a frozen bowman or swordsman, and hands a lethal result
+/// to <see cref="E_dead"/>.
 /// </summary>
-public sealed class E_hp : Component
+public sealed class E_hp : StatusHealth
 {
-#pragma warning disable CS8981 // the duel's own names for these values
-    public enum types_of_enemies { quivan = 0, swordsman = 1, mage = 2 }
-    public enum states { normal = 0, on_fire = 1, frozen = 2, poisoned = 3 }
-#pragma warning restore CS8981
-
-    public types_of_enemies enemy_type;
-    public float hp = 10f;
-    public states current_state = states.normal;
-    /// <summary>The enemy's animator, if any: stopped while frozen.</summary>
-    public Component? anim;
-    public bool isDead;
     public E_dead? e_dead;
-    public float birning_time, freezing_time, poisoning_time;
-    public SceneObject? poison;
-    public Transform? body_trs;
-    /// <summary>Body renderers, index-aligned with <see cref="Effects.body_sprites"/> and its ice set.</summary>
-    public Engine.Rendering.SpriteRenderer?[] body_sprites = [];
-    /// <summary>
-    /// This enemy's own plain and frozen looks, index-aligned with <see cref="body_sprites"/>; an enemy dressed
-    /// unlike the scene's shared set carries them, so a thaw gives it back its own clothes.
-    /// </summary>
-    public Engine.Rendering.Sprite?[]? own_sprites, own_ice_sprites;
 
     protected override void OnCreate()
     {
@@ -42,22 +21,16 @@ public sealed class E_hp : Component
         body_trs ??= Transform;
     }
 
-    public bool IsFrozen => current_state == states.frozen;
+    protected override ElementSettings Elements(bool reportMissing) => ElementSettings.Current(World, reportMissing);
 
-    /// <summary>A hit on one of the enemy's zones, in the order the duel's rules fix.</summary>
-    public void TakeDamage(Transform body_part, Transform blade, float arrow_z, float damage, int damage_type)
+    protected override void CountHit(Transform body_part, Transform blade, float damage)
     {
         if (blade.Object.Tag == HitTags.Arrow) CheackArrowHit(body_part, damage);
-        SoundEffects.Live(World)?.PlayImpactSound(body_part.Object.Name);
-        if (damage_type != damage_types.ice && !IsFrozen) Effects.Live(World)?.SpawnBlood(body_part, blade, arrow_z);
-        if (isDead) return;
+    }
 
+    protected override void BeforeLoss(Transform body_part, float damage)
+    {
         if (enemy_type == types_of_enemies.quivan && GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.miss_offset = true;
-        hp -= damage;
-        if (hp > 0f) { ChangeEnemyState(damage_type); return; }
-        // A lethal ice hit freezes instead; the thaw or the next hit kills.
-        if (damage_type != damage_types.ice || IsFrozen) Dead();
-        else FreezeEnemy();
     }
 
     /// <summary>Statistics of a player's arrow hit; <paramref name="dmg"/> is weighed against the health before it.</summary>
@@ -84,22 +57,6 @@ public sealed class E_hp : Component
         Dead();
     }
 
-    public void ChangeEnemyState(int damage_type)
-    {
-        switch (damage_type)
-        {
-            case damage_types.fire: BurnEnemy(); break;
-            case damage_types.ice: FreezeEnemy(); break;
-            case damage_types.poison: PoisonEnemy(); break;
-        }
-    }
-
-    public void BurnEnemy()
-    {
-        current_state = states.on_fire;
-        birning_time = ElementSettings.Current(World).fire_damage_duration;
-    }
-
     public void InstantlyBurnEnemy()
     {
         if (current_state == states.on_fire) return;
@@ -109,29 +66,21 @@ public sealed class E_hp : Component
             effects.Pool.Take(World, effects.instantly_burn_fire, body_trs.Position, body_trs.Rotation, body_trs);
     }
 
-    public void FreezeEnemy()
+    protected override void OnFrozen()
     {
-        current_state = states.frozen;
-        freezing_time = ElementSettings.Current(World).freezing_duration;
-        if (anim != null) anim.Enabled = false;
         if (GetComponent<Bowman.EnemyAimingD>() is { } aim) aim.is_frozen = true;
         GetComponent<Swordsman.SwordsmanMove>()?.Freeze();
-        ShowBodySprites(frozen: true);
         SoundEffects.Live(World)?.PlayFreezeSound();
     }
 
-    public void UnFreezeEnemy()
+    protected override void OnThawed()
     {
-        if (hp <= 0f) { Dead(); return; }
-        current_state = states.normal;
-        if (anim != null) anim.Enabled = true;
         if (GetComponent<Bowman.EnemyAimingD>() is { } aim)
         {
             aim.is_frozen = false;
             aim.StartShooting();
         }
         GetComponent<Swordsman.SwordsmanMove>()?.UnFreeze();
-        ShowBodySprites(frozen: false);
     }
 
     /// <summary>The area form of freezing: health drops to 2, then the enemy freezes.</summary>
@@ -142,42 +91,19 @@ public sealed class E_hp : Component
         FreezeEnemy();
     }
 
-    public void PoisonEnemy()
+    protected override void FireDead()
     {
-        if (isDead || current_state == states.poisoned) return;
-        current_state = states.poisoned;
-        poisoning_time = ElementSettings.Current(World).poison_damage_duration;
-        var effects = Effects.Live(World);
-        if (effects != null && effects.poison_effect != null && body_trs.Exists())
-            poison = effects.Pool.Take(World, effects.poison_effect, body_trs.Position, body_trs.Rotation, body_trs);
+        if (e_dead.Exists()) e_dead.FireDead();
     }
 
-    public void TakeDamageFromFire(float rate)
+    protected override void PoisonDead()
     {
-        if (isDead) return;
-        hp -= World.Clock.DeltaTime * rate;
-        if (hp <= 0f && e_dead.Exists()) e_dead.FireDead();
-    }
-
-    public void TakeDamageFromPoison(float rate)
-    {
-        if (isDead) return;
-        hp -= World.Clock.DeltaTime * rate;
-        if (hp > 0f) return;
-        UnPoisonEnemy();
         if (e_dead.Exists()) e_dead.PoisonDead();
-    }
-
-    public void UnPoisonEnemy()
-    {
-        current_state = states.normal;
-        if (poison.Exists()) EffectPool.Release(poison);
-        poison = null;
     }
 
     public void UnBurnEnemy() => current_state = states.normal;
 
-    public void Dead()
+    public override void Dead()
     {
         if (!e_dead.Exists()) { World.Log.Warn($"{this}: no death component; the enemy cannot die"); return; }
         if (IsFrozen) e_dead.FrozenDead();
@@ -190,51 +116,5 @@ public sealed class E_hp : Component
         if (isDead) return;
         isDead = true;
         World.Destroy(Object);
-    }
-
-    protected override void OnFrame()
-    {
-        if (isDead) return;
-        float dt = World.Clock.DeltaTime;
-        if (current_state == states.on_fire)
-        {
-            if (birning_time > 0f)
-            {
-                birning_time -= dt;
-                TakeDamageFromFire(ElementSettings.Current(World, reportMissing: false).fire_damage_per_second);
-            }
-            else current_state = states.normal;
-        }
-        else if (current_state == states.frozen)
-        {
-            if (freezing_time > 0f) freezing_time -= dt;
-            else UnFreezeEnemy();
-        }
-        else if (current_state == states.poisoned)
-        {
-            if (poisoning_time > 0f)
-            {
-                poisoning_time -= dt;
-                TakeDamageFromPoison(ElementSettings.Current(World, reportMissing: false).poison_damage_per_second);
-            }
-            else UnPoisonEnemy();
-        }
-    }
-
-    private void ShowBodySprites(bool frozen)
-    {
-        var set = frozen ? own_ice_sprites : own_sprites;
-        if (set == null)
-        {
-            var effects = Effects.Live(World);
-            if (effects == null) return;
-            set = frozen ? effects.ice_body_sprites : effects.body_sprites;
-        }
-        for (int i = 0; i < body_sprites.Length; i++)
-        {
-            var r = body_sprites[i];
-            if (r == null || !r.Exists() || i >= set.Length) continue;
-            r.Sprite = set[i];
-        }
     }
 }

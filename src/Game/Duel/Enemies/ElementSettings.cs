@@ -13,9 +13,7 @@ public readonly record struct ElementSettings(
     public static ElementSettings Current(World world, bool reportMissing = true)
     {
         var w = ElementTuning.Of(world);
-        if (w != null)
-            return new ElementSettings(w.fire_damage_per_second, w.fire_damage_duration, w.freezing_duration,
-                w.poison_damage_per_second, w.poison_damage_duration);
+        if (w != null) return w.Settings;
         if (reportMissing) world.Log.Warn("no current-weapon settings in this scene; status effects end at once");
         return default;
     }

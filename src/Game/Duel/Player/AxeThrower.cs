@@ -48,6 +48,15 @@ public abstract class AxeThrower : Component
     /// <summary>Where the flight preview starts.</summary>
     protected virtual Transform? PreviewStart => spear?.Transform;
 
+    /// <summary>The preview this thrower draws on: the scene's aiming aid unless it has one of its own.</summary>
+    protected virtual AimTips? Preview => AimTips.Live(World);
+
+    /// <summary>
+    /// 1 for a thrower that faces right, -1 for one that faces left: a left-facing thrower reads its aim from
+    /// the drag the other way round and throws along the mirrored direction.
+    /// </summary>
+    protected virtual float Facing => 1f;
+
     public float AimAngle => angle;
 
     /// <summary>
@@ -56,12 +65,14 @@ public abstract class AxeThrower : Component
     /// </summary>
     protected bool AimStep(Vector2 pos1, Vector2 pos2, out AimReading aim)
     {
-        var drag = pos1 - pos2;
+        // Subtracted, not multiplied by the facing: a level drag must not read as -0 and turn the aim over.
+        var drag = Facing < 0f ? pos2 - pos1 : pos1 - pos2;
         aim = default;
         if (AimingModel.Approximately(drag, previous_fingerVector)) return false;
         aim = AimingModel.ReadDrag(drag);
         fingerVector = aim.Direction;
-        vDistance = aim.Clamped;
+        // Always from the press point to the finger, whichever way the thrower faces.
+        vDistance = aim.Clamped * Facing;
         power = aim.Power;
         distance = aim.Distance;
         if (!aim.PassesGate) return false;
@@ -70,8 +81,8 @@ public abstract class AxeThrower : Component
         if (body != null) body.Angle = angle;
         directionVector = aim.Shot;
         var start = PreviewStart;
-        var tips = AimTips.Live(World);
-        if (tips.Exists()) tips.ShowAimingTip(pos2, PreviewDistance, directionVector, start != null ? start.Position : Transform.Position);
+        var tips = Preview;
+        if (tips.Exists()) tips.ShowAimingTip(pos2, PreviewDistance, directionVector * Facing, start != null ? start.Position : Transform.Position);
         previous_fingerVector = fingerVector;
         return true;
     }

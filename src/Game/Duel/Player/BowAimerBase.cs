@@ -47,10 +47,17 @@ public abstract class BowAimerBase : BowRig
         }
     }
 
+    /// <summary>The drag of a press point and a current point, as this bow reads it: from the finger back to the press point.</summary>
+    protected virtual Vector2 DragOf(Vector2 pos1, Vector2 pos2) => pos1 - pos2;
+
+    /// <summary>Whether this bow takes aim at all now (a frozen bowman does not).</summary>
+    protected virtual bool CanAim => true;
+
     /// <summary>One aiming step: read the drag, and when it passes the gate pose the rig and show the preview.</summary>
     public void RotateAimingBlog(Vector2 pos1, Vector2 pos2)
     {
-        var drag = pos1 - pos2;
+        if (!CanAim) return;
+        var drag = DragOf(pos1, pos2);
         if (SkipsStep(drag)) return;
         var aim = AimingModel.ReadDrag(drag);
         fingerVector = aim.Direction;
@@ -85,6 +92,12 @@ public abstract class BowAimerBase : BowRig
         deg = pose.Deg;
         required_angle = pose.RequiredAngle;
         directionVector = aim.Shot;
+        ShowPreview(pos2);
+    }
+
+    /// <summary>Hands the current aim to the scene's flight preview.</summary>
+    protected virtual void ShowPreview(Vector2 pos2)
+    {
         var tips = AimTips.Live(World);
         if (tips.Exists()) tips.ShowAimingTip(pos2, distance, directionVector, arrow.Transform.Position);
     }
@@ -113,5 +126,5 @@ public abstract class BowAimerBase : BowRig
     }
 
     /// <summary>The forearm goes limp; bow and arrow fall from the hands a moment later.</summary>
-    public void KillPlayer() => LetGo();
+    public virtual void KillPlayer() => LetGo();
 }

@@ -116,8 +116,10 @@ public sealed partial class AxeController
         float spin = isSpear ? SpearHelmetSpin : HelmetSpin;
         if (helmet != null && helmet.is_on_player)
         {
-            // The player's own axe passes the player's helmet; anything else glances off it at random.
-            if (Object.Tag == HitTags.Arrow)
+            // The player's own axe passes the player's helmet; anything else glances off it at random. In the
+            // two-player duel both throwers' helmets are players' helmets and each thrower's own is passed by its
+            // mark, so there an axe tagged as the player's strikes the other thrower's helmet.
+            if (Object.Tag == HitTags.Arrow && !isTwoPlayerInOneScreen)
             {
                 World.Log.Info(OwnHelmetLog);
                 return;

@@ -35,8 +35,13 @@ public static class AreaTemplates
     private static readonly Vector2 Rise = new(0f, 2f);
 
     /// <summary>The explosive arrow's blast: everything within 3 units dies.</summary>
-    public static Template Blast { get; } = Kind("explosion", k => { }, w => BlastLook(w, "explosion_look", Color32.White, Explosion.BlastRadius,
-        o => { Sparks(o, Palette.FireCore, Palette.Fire, Explosion.BlastRadius); Puff(o, ParticleKind.Smoke, Smoke, Smoke.WithAlpha(120), Explosion.BlastRadius * 0.5f, 14); }));
+    public static Template Blast { get; } = Kind("explosion", k => { }, PlainBlastLook);
+
+    /// <summary>The plain blast's look alone: a flash, sparks and smoke 3 units across, gone by itself.</summary>
+    public static Template BlastLookTemplate { get; } = new("explosion_look", PlainBlastLook);
+
+    private static SceneObject PlainBlastLook(World w) => BlastLook(w, "explosion_look", Color32.White, Explosion.BlastRadius,
+        o => { Sparks(o, Palette.FireCore, Palette.Fire, Explosion.BlastRadius); Puff(o, ParticleKind.Smoke, Smoke, Smoke.WithAlpha(120), Explosion.BlastRadius * 0.5f, 14); });
 
     /// <summary>A blast with the lightning's whoosh and a cold white flash.</summary>
     public static Template LightningBlast { get; } = Kind("lightning_explosion", k => k.is_lightning = true, w => BlastLook(w, "lightning_look", LightningTint, Explosion.BlastRadius,

@@ -63,13 +63,14 @@ public static class ArrowKinds
         world.Physics.SetLayerCollision(DuelLayers.Arrow, DuelLayers.Arrow, false);
     }
 
-    private static void SetLayer(Transform t, int layer)
+    public static void SetLayer(Transform t, int layer)
     {
         t.Object.Layer = layer;
         for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
-    private static ParticleSystem AddFlames(World world, Transform blade)
+    /// <summary>The flames a fire arrow carries on its blade, lit once it sticks.</summary>
+    public static ParticleSystem AddFlames(World world, Transform blade)
     {
         var o = world.CreateObject("flames", blade);
         o.Transform.LocalPosition = new Vector3(-0.3f, 0f, 0f);

@@ -88,7 +88,7 @@ public static class Level1Scene
     }
 
     /// <summary>The run's backdrop and music; the first scene of the run makes them, later copies give way.</summary>
-    private static void BuildBackdrop(World world)
+    public static void BuildBackdrop(World world)
     {
         var backdrop = world.CreateObject("Backdrop");
         backdrop.AddComponent<SpriteRenderer>(r => r.SortingOrder = BackdropOrder);
@@ -99,7 +99,7 @@ public static class Level1Scene
         music.AddComponent<BackgroundMusic>(m => m.audio = source);
     }
 
-    private static void BuildGround(World world)
+    public static void BuildGround(World world)
     {
         var ground = world.CreateObject("Ground");
         ground.Tag = HitTags.Ground;
@@ -125,7 +125,7 @@ public static class Level1Scene
         }
     }
 
-    private static void BuildKillZones(World world)
+    public static void BuildKillZones(World world)
     {
         var bounds = world.CreateObject("FieldBounds");
         Zone(world, bounds, "bottom", new Vector2(0f, FieldBottom), new Vector2(FieldHalfWidth * 2f, KillZoneThickness));

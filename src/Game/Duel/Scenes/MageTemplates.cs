@@ -20,10 +20,11 @@ namespace Game.Duel.Scenes;
 /// </summary>
 public static class MageTemplates
 {
-    // Tuning: a mage takes a headshot or four body arrows; he throws every 3 to 6 s.
-    public const float Health = 14f;
+    // Tuning: a mage falls to a headshot or three body arrows. His fireball kills where it strikes, so he
+    // throws only every 3.75 to 6 s, on a high slow arc that leaves time to shoot it down.
+    public const float Health = 12f;
     public const int Reward = 10;
-    public const float MinShotDelay = 2f, MaxShotDelay = 4f;
+    public const float MinShotDelay = 2.5f, MaxShotDelay = 4f;
     public const float ShieldLifeTime = 3f, ShieldReloadTime = 5f;
     public const int ShieldHits = 3;
     public const float TeleportReloadTime = 5f;

@@ -23,8 +23,14 @@ public static class PauseOverlay
     public static readonly Vector2 PauseButtonPlace = new(70f, -66f);
     private const float BigButton = 140f, SmallButton = 96f;
 
-    public static PauseGame Build(World world)
+    /// <summary>
+    /// The overlay of "level1", or with <paramref name="twoPlayerScene"/> that of a two-player scene: its
+    /// buttons start that scene again or go to the menu, the back key while paused goes to the menu, and the
+    /// whole overlay is one object, which the two-player game over hides.
+    /// </summary>
+    public static PauseGame Build(World world, string? twoPlayerScene = null)
     {
+        bool twoPlayer = twoPlayerScene != null;
         var click = world.CreateObject("PauseButtonSound").AddComponent<ButtonSound>(b => b.audio = Game.Art.Sounds.Click);
         var canvas = UiBuilder.Canvas(world, "PauseCanvas", CanvasOrder);
         PauseGame pause = null!;
@@ -36,8 +42,18 @@ public static class PauseOverlay
         UiBuilder.Label(panel, "Heading", "Paused", 56f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(500f, 80f), singleLine: true);
 
         Captioned(RoundButton(panel, "Resume", ButtonColour.Green, IconKind.Play, new Vector2(0.5f), new Vector2(0f, 20f), BigButton, () => { click.PlaySound(); pause.Pause(); }), "Resume");
-        Captioned(RoundButton(panel, "Reload", ButtonColour.Blue, IconKind.Star, new Vector2(0.5f), new Vector2(-190f, 20f), BigButton, () => { pause.Reload(); click.PlaySoundAndLoadScene(SceneTable.Level1); }), "Again");
-        Captioned(RoundButton(panel, "Exit", ButtonColour.Red, IconKind.Back, new Vector2(0.5f), new Vector2(190f, 20f), BigButton, () => { pause.Exit(); click.PlaySoundAndLoadScene(SceneTable.MainMenu); }), "Menu");
+        Captioned(RoundButton(panel, "Reload", ButtonColour.Blue, IconKind.Star, new Vector2(0.5f), new Vector2(-190f, 20f), BigButton, () =>
+        {
+            if (twoPlayer) pause.ReloadTwoPlayer();
+            else pause.Reload();
+            click.PlaySoundAndLoadScene(twoPlayerScene ?? SceneTable.Level1);
+        }), "Again");
+        Captioned(RoundButton(panel, "Exit", ButtonColour.Red, IconKind.Back, new Vector2(0.5f), new Vector2(190f, 20f), BigButton, () =>
+        {
+            if (twoPlayer) pause.ExitTwoPlayer();
+            else pause.Exit();
+            click.PlaySoundAndLoadScene(SceneTable.MainMenu);
+        }), "Menu");
 
         var sound = RoundButton(panel, "Sound", ButtonColour.Purple, IconKind.SoundOn, new Vector2(0.5f, 0f), new Vector2(-130f, 80f), SmallButton, () => { pause.Sound(); click.PlaySound(); });
         var music = RoundButton(panel, "Music", ButtonColour.Purple, IconKind.MusicOn, new Vector2(0.5f, 0f), new Vector2(0f, 80f), SmallButton, () => { pause.Music(); click.PlaySound(); });
@@ -46,8 +62,11 @@ public static class PauseOverlay
 
         shading.SetActive(false);
         panel.SetActive(false);
-        pause = world.CreateObject("PauseGame").AddComponent<PauseGame>(p =>
+        var holder = twoPlayer ? canvas : world.CreateObject("PauseGame");
+        pause = holder.AddComponent<PauseGame>(p =>
         {
+            p.two_player = twoPlayer;
+            if (twoPlayer) p.back_key_scene = SceneTable.MainMenu;
             p.pause_panel = panel;
             p.Shading = shading;
             p.score_text = world.Find("ScoreText");

@@ -71,6 +71,17 @@ public static class PlayerArrowTemplates
 
     private static SceneObject Build(World world, string name, int kind, Sprite sprite, Color32 tint)
     {
+        var parts = Body(world, name, sprite, tint);
+        var controller = parts.Root.AddComponent<ArrowControllerD>();
+        ArrowKinds.Apply(controller, kind, parts.Blade, parts.Sprite);
+        return parts.Root;
+    }
+
+    /// <summary>A flying arrow's parts, tagged "Arrow": the root with its body and sprite, the trigger collider and the blade on children.</summary>
+    public readonly record struct ArrowBody(SceneObject Root, Transform Blade, SpriteRenderer Sprite);
+
+    public static ArrowBody Body(World world, string name, Sprite sprite, Color32 tint)
+    {
         var root = world.CreateObject(name);
         root.Tag = HitTags.Arrow;
         root.AddComponent<RigidBody>(b =>
@@ -78,7 +89,6 @@ public static class PlayerArrowTemplates
             b.Mass = ArrowMass;
             b.Continuous = true;
         });
-        var controller = root.AddComponent<ArrowControllerD>();
         var renderer = root.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
@@ -95,8 +105,7 @@ public static class PlayerArrowTemplates
         var blade = world.CreateObject("blade", root.Transform);
         blade.Tag = HitTags.Arrow;
         blade.Transform.LocalPosition = new Vector3(ArrowArt.TipOffset, 0);
-        ArrowKinds.Apply(controller, kind, blade.Transform, renderer);
-        return root;
+        return new ArrowBody(root, blade.Transform, renderer);
     }
 
     /// <summary>

@@ -32,12 +32,16 @@ public static class PlayerBowman
     public const float PowerHoldTime = 1.0f;
     public const float SecondPowerHoldTime = 0.5f;
 
-    /// <summary>The bowman's parts, held things and string, without the components that pose them.</summary>
-    public static BowmanRig BuildRig(World world, Vector3 position)
+    /// <summary>
+    /// The bowman's parts, held things and string, without the components that pose them. A bowman who
+    /// <paramref name="facesLeft"/> has his body mirrored; his arms keep their own layout, for the bow turns
+    /// them half a turn to aim the other way.
+    /// </summary>
+    public static BowmanRig BuildRig(World world, Vector3 position, CharacterKind kind = CharacterKind.Player, bool facesLeft = false, string name = "Player")
     {
         int layer = world.Layers.NumberOf(DuelLayers.PlayerName);
-        var art = Game.Art.Art.Character(CharacterKind.Player);
-        var root = world.CreateObject("Player");
+        var art = Game.Art.Art.Character(kind);
+        var root = world.CreateObject(name);
         root.Transform.Position = position;
 
         var parts = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
@@ -46,7 +50,10 @@ public static class PlayerBowman
             // The drawing forearm and hand are built below, on the sliding forearm.
             if (part.Name is CharacterRig.LowerArmBack or CharacterRig.HandBack) continue;
             var parent = part.Parent == null ? root.Transform : parts[part.Parent].Transform;
-            parts[part.Name] = Part(world, part, parent, new Vector3(part.Anchor, 0), layer, hinged: part.Parent != null);
+            bool arm = InArm(art, part);
+            bool mirrored = facesLeft && (!arm || part.Name is CharacterRig.UpperArmBack or CharacterRig.UpperArmFront);
+            var anchor = mirrored ? new Vector2(-part.Anchor.X, part.Anchor.Y) : part.Anchor;
+            parts[part.Name] = Part(world, part, parent, new Vector3(anchor, 0), layer, hinged: part.Parent != null, flipped: facesLeft && !arm);
         }
 
         var rArm = parts[CharacterRig.UpperArmBack];
@@ -111,16 +118,27 @@ public static class PlayerBowman
         return root;
     }
 
-    private static SceneObject Part(World world, RigPart part, Transform parent, Vector3 local, int layer, bool hinged)
+    /// <summary>Whether the part is an arm or hangs from one.</summary>
+    private static bool InArm(CharacterArt art, RigPart part)
+    {
+        for (var p = part; ; p = art.Part(p.Parent))
+        {
+            if (p.Name is CharacterRig.UpperArmBack or CharacterRig.UpperArmFront) return true;
+            if (p.Parent == null) return false;
+        }
+    }
+
+    private static SceneObject Part(World world, RigPart part, Transform parent, Vector3 local, int layer, bool hinged, bool flipped)
     {
         var o = world.CreateObject(part.Name, parent);
         o.Layer = layer;
         o.Transform.LocalPosition = local;
         AddPartSprite(o, part);
+        if (flipped) o.GetComponent<SpriteRenderer>()!.FlipX = true;
         o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         // The part's box sits over its sprite, whose pivot is the joint.
         var size = part.Size;
-        var centre = new Vector2((0.5f - part.Pivot.X) * size.X, (0.5f - part.Pivot.Y) * size.Y);
+        var centre = new Vector2((0.5f - part.Pivot.X) * size.X * (flipped ? -1f : 1f), (0.5f - part.Pivot.Y) * size.Y);
         o.AddComponent<BoxCollider>(c =>
         {
             c.Size = size * 0.8f;
@@ -133,8 +151,8 @@ public static class PlayerBowman
             {
                 h.ConnectedBody = parentBody;
                 h.UseLimits = true;
-                h.LowerAngle = part.MinAngle;
-                h.UpperAngle = part.MaxAngle;
+                h.LowerAngle = flipped ? -part.MaxAngle : part.MinAngle;
+                h.UpperAngle = flipped ? -part.MinAngle : part.MaxAngle;
             });
         }
         return o;

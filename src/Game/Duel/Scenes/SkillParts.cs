@@ -58,8 +58,6 @@ public static class SkillParts
 
     public static PlayerSkills Build(World world, SceneObject player, SceneObject canvas)
     {
-        var body = player.Transform.Find(Game.Art.Characters.CharacterRig.Body);
-        var centre = (body?.LocalPosition ?? Vector3.Zero) + new Vector3(CentreAboveBody, 0f);
         var sounds = new[] { Sounds.HelmetPing };
 
         var panel = world.CreateObject("SkillsPanel", canvas.Transform);
@@ -75,46 +73,74 @@ public static class SkillParts
             s.flying_shield_reflecting_sprite = Art.Art.SkillIcon(PlayerSkills.ReflectingFlyingSkill);
         });
 
+        (skills.energy_shield, skills.bow_shield, skills.flying_shield) = Shields<EnergyShield, BowShield, FlyingShield, EnergyBall>(player,
+            e =>
+            {
+                e.life_time = EnergyLifeTime; e.hp = EnergyHits; e.shield_coll = e.GetComponent<Collider>();
+                e.EffectOnCollision = Ripple; e.EffectOnCollision_2 = GoldRipple;
+                e.collition_effect = Burst; e.collition_effect_2 = GoldBurst;
+                e.impact_sounds = sounds; e.is_player_shield = true; e.playe_skills = skills;
+                e.reflecting_sprite = Art.Art.ReflectingShieldBubble;
+            },
+            b =>
+            {
+                b.life_time = BowLifeTime; b.is_player_shield = true; b.playe_skills = skills;
+                b.collition_effect = Burst; b.collition_effect_2 = GoldBurst; b.impact_sounds = sounds;
+                b.reflecting_sprite = Art.Art.ReflectingShieldPane;
+            },
+            b =>
+            {
+                b.collition_effect = Burst; b.collition_effect_2 = GoldBurst; b.impact_sounds = sounds;
+                b.reflecting_sprite = Art.Art.ReflectingEnergyOrb;
+            });
+        skills.energy_shield.Object.SetActive(false);
+        skills.bow_shield.Object.SetActive(false);
+        skills.flying_shield.Object.SetActive(false);
+
+        (skills.energy_shield_bt, skills.energy_shield_icon, skills.energy_shield_reload_img) = Button(panel, "EnergyShieldButton", PlayerSkills.EnergySkill, skills.Shield1);
+        (skills.bow_shield_bt, skills.bow_shield_icon, skills.bow_shield_reload_img) = Button(panel, "BowShieldButton", PlayerSkills.BowSkill, skills.Shield2);
+        (skills.flying_shield_bt, skills.flying_shield_icon, skills.flying_shield_reload_img) = Button(panel, "FlyingShieldButton", PlayerSkills.FlyingSkill, skills.Shield3);
+        return skills;
+    }
+
+    /// <summary>
+    /// The three shields on a bowman, lowered: a bubble around him (its collider off until it is raised), a
+    /// pane before him, and the balls circling him. Each shield kind comes with its component and its fields.
+    /// </summary>
+    public static (TEnergy, TBow, TFlying) Shields<TEnergy, TBow, TFlying, TBall>(SceneObject player,
+        Action<TEnergy> energyInit, Action<TBow> paneInit, Action<TBall> ballInit, float facing = 1f)
+        where TEnergy : EnergyShield, new() where TBow : BowShield, new() where TFlying : FlyingShield, new() where TBall : EnergyBall, new()
+    {
+        var world = player.World;
+        var body = player.Transform.Find(Game.Art.Characters.CharacterRig.Body);
+        var centre = (body?.LocalPosition ?? Vector3.Zero) + new Vector3(CentreAboveBody, 0f);
         var bubbleHolder = world.CreateObject("energy_shield_holder", player.Transform);
         bubbleHolder.Transform.LocalPosition = centre;
         bubbleHolder.Transform.LocalScale = new Vector3(BubbleScale);
         var bubble = world.CreateObject("energy_shield", bubbleHolder.Transform);
         bubble.Transform.LocalScale = Vector3.Zero;
         bubble.AddComponent<SpriteRenderer>(r => { r.Sprite = Art.Art.ShieldBubble; r.SortingOrder = ShieldOrder; });
-        var bubbleCollider = bubble.AddComponent<CircleCollider>(c => { c.Radius = 1.45f; c.IsTrigger = true; c.Enabled = false; });
-        skills.energy_shield = bubble.AddComponent<EnergyShield>(e =>
-        {
-            e.life_time = EnergyLifeTime; e.hp = EnergyHits; e.shield_coll = bubbleCollider;
-            e.EffectOnCollision = Ripple; e.EffectOnCollision_2 = GoldRipple;
-            e.collition_effect = Burst; e.collition_effect_2 = GoldBurst;
-            e.impact_sounds = sounds; e.is_player_shield = true; e.playe_skills = skills;
-            e.reflecting_sprite = Art.Art.ReflectingShieldBubble;
-        });
-        bubble.SetActive(false);
+        bubble.AddComponent<CircleCollider>(c => { c.Radius = 1.45f; c.IsTrigger = true; c.Enabled = false; });
+        var energyShield = bubble.AddComponent(energyInit);
 
         var pane = world.CreateObject("bow_shield", player.Transform);
-        pane.Transform.LocalPosition = centre + new Vector3(PaneOffset, 0f);
+        // Facing left, the pane stands on the other side and its sprite turns with it.
+        pane.Transform.LocalPosition = centre + new Vector3(PaneOffset.X * facing, PaneOffset.Y, 0f);
         pane.Transform.LocalScale = Vector3.Zero;
         var paneSprite = Art.Art.ShieldPane;
-        pane.AddComponent<SpriteRenderer>(r => { r.Sprite = paneSprite; r.Color = BowShield.Resting; r.SortingOrder = ShieldOrder; });
+        pane.AddComponent<SpriteRenderer>(r => { r.Sprite = paneSprite; r.Color = BowShield.Resting; r.SortingOrder = ShieldOrder; r.FlipX = facing < 0f; });
         var h = paneSprite.Size.Y * 0.5f;
         pane.AddComponent<PolygonCollider>(c =>
         {
-            c.Points = [new(-0.25f, -h), new(0.35f, -h * 0.6f), new(0.6f, 0f), new(0.35f, h * 0.6f), new(-0.25f, h)];
+            c.Points = [new(-0.25f * facing, -h), new(0.35f * facing, -h * 0.6f), new(0.6f * facing, 0f), new(0.35f * facing, h * 0.6f), new(-0.25f * facing, h)];
             c.IsTrigger = true;
             c.Enabled = false;
         });
-        skills.bow_shield = pane.AddComponent<BowShield>(b =>
-        {
-            b.life_time = BowLifeTime; b.is_player_shield = true; b.playe_skills = skills;
-            b.collition_effect = Burst; b.collition_effect_2 = GoldBurst; b.impact_sounds = sounds;
-            b.reflecting_sprite = Art.Art.ReflectingShieldPane;
-        });
-        pane.SetActive(false);
+        var bowShield = pane.AddComponent(paneInit);
 
         var orbit = world.CreateObject("flying_shield", player.Transform);
         orbit.Transform.LocalPosition = centre;
-        skills.flying_shield = orbit.AddComponent<FlyingShield>(f =>
+        var flyingShield = orbit.AddComponent<TFlying>(f =>
         {
             f.rotation_speed = FlyingSpeed; f.accelerate_rate = FlyingBurstRate;
             f.accelerate_duraction = FlyingBurstTime; f.reload_time = FlyingReloadTime;
@@ -127,19 +153,11 @@ public static class SkillParts
             ball.Transform.LocalScale = new Vector3(BallScale);
             ball.AddComponent<SpriteRenderer>(r => { r.Sprite = Art.Art.EnergyOrb; r.Color = BowShield.Resting; r.SortingOrder = ShieldOrder; });
             ball.AddComponent<CircleCollider>(c => { c.Radius = 0.26f; c.IsTrigger = true; });
-            ball.AddComponent<EnergyBall>(b =>
-            {
-                b.collition_effect = Burst; b.collition_effect_2 = GoldBurst; b.impact_sounds = sounds;
-                b.reflecting_sprite = Art.Art.ReflectingEnergyOrb;
-            });
+            ball.AddComponent(ballInit);
         }
-        orbit.SetActive(false);
-
-        (skills.energy_shield_bt, skills.energy_shield_icon, skills.energy_shield_reload_img) = Button(panel, "EnergyShieldButton", PlayerSkills.EnergySkill, skills.Shield1);
-        (skills.bow_shield_bt, skills.bow_shield_icon, skills.bow_shield_reload_img) = Button(panel, "BowShieldButton", PlayerSkills.BowSkill, skills.Shield2);
-        (skills.flying_shield_bt, skills.flying_shield_icon, skills.flying_shield_reload_img) = Button(panel, "FlyingShieldButton", PlayerSkills.FlyingSkill, skills.Shield3);
-        return skills;
+        return (energyShield, bowShield, flyingShield);
     }
+
 
     /// <summary>A round button: a dark face, over it the face that empties and fills (radially, from the top), and the skill's icon.</summary>
     private static (SceneObject, Image, Image) Button(SceneObject panel, string name, int skill, Action press)

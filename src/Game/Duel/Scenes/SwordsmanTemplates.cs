@@ -66,7 +66,8 @@ public static class SwordsmanTemplates
         sword.Transform.LocalAngle = 180f; // the blade carries on the line of the forearm
         sword.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.Sword; r.SortingOrder = R.HeldItemOrder; });
         var swordBody = sword.AddComponent<RigidBody>(b => { b.Kind = BodyKind.Kinematic; b.Mass = EnemyTemplates.PartMass; });
-        sword.AddComponent<CapsuleCollider>(c => { c.Size = BladeCollider; c.Offset = new Vector2(0f, BladeCentre); c.IsTrigger = true; });
+        // A box, not a capsule: a box's contacts with flying arrows cost the physics nothing to keep.
+        sword.AddComponent<BoxCollider>(c => { c.Size = BladeCollider; c.Offset = new Vector2(0f, BladeCentre); c.IsTrigger = true; });
         var tip = world.CreateObject("point", sword.Transform);
         tip.Transform.LocalPosition = new Vector3(0f, BladeTip, 0f);
         var blood = world.CreateObject("blood", sword.Transform);

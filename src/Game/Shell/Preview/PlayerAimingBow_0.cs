@@ -12,13 +12,20 @@ public sealed class PlayerAimingBow_0 : BowAimerBase, IHeldWeaponAimer
 {
     /// <summary>The arrow templates by kind; the figure always shoots entry 0.</summary>
     public Template?[] bullets = [];
+    /// <summary>How many of the figure's arrows stay on the field.</summary>
+    public int kept_shots = 8;
+    private RecentShots? recent;
 
     protected override string ReleaseBowCall => nameof(ReleaseBowAfterDeath);
     protected override string ReleaseArrowCall => nameof(ReleaseArrowAfterDeath);
 
     public float AimAngle => angle;
 
-    public void Init() => SetUpStringAndRatio();
+    public void Init()
+    {
+        SetUpStringAndRatio();
+        recent = new RecentShots(kept_shots);
+    }
 
     public void PowerArrorTimer() { }
 
@@ -30,7 +37,10 @@ public sealed class PlayerAimingBow_0 : BowAimerBase, IHeldWeaponAimer
         RestString();
         HideNockedArrow();
         force = LaunchForce();
-        if (LaunchArrow(bullets.Length > 0 ? bullets[0] : null, force, "the basic arrow") != null) PlayLaunchSound();
+        var shot = LaunchArrow(bullets.Length > 0 ? bullets[0] : null, force, "the basic arrow");
+        if (shot == null) return;
+        PlayLaunchSound();
+        recent?.Add(shot);
     }
 
     public void ReleaseBowAfterDeath() => DropBow();

@@ -19,12 +19,19 @@ public sealed class PlayerAimingSpear_0 : AxeThrower, IHeldWeaponAimer
 
     public Transform? r_arm_rotate;
     public Transform? r_arm_part;
+    /// <summary>How many of the figure's thrown weapons stay on the field.</summary>
+    public int kept_shots = 6;
+    private RecentShots? recent;
 
     protected override float PreviewDistance => AimingModel.MaxDrag;
 
     protected override RigidBody? ThrowingArmBody => r_arm_part?.Object.GetComponent<RigidBody>();
 
-    public void Init() => can_throw_spear = true;
+    public void Init()
+    {
+        can_throw_spear = true;
+        recent = new RecentShots(kept_shots);
+    }
 
     public void RotateAimingBlog(System.Numerics.Vector2 pos1, System.Numerics.Vector2 pos2)
     {
@@ -54,6 +61,7 @@ public sealed class PlayerAimingSpear_0 : AxeThrower, IHeldWeaponAimer
         {
             thrown?.AddTorque(Torque);
             PlayRandomLaunchSound();
+            recent?.Add(copy);
         }
         ScheduleShowSpear();
     }

@@ -15,7 +15,7 @@ public sealed class PlayerWeaponController_0 : SwitchingHands<PlayerAimingBow_0>
         player_aiming_bow = GetComponent<PlayerAimingBow_0>();
         player_aiming_spear = FindThrower();
         player_aiming_bow?.Init();
-        if (player_aiming_spear is AxeThrower thrower) thrower.can_throw_spear = true;
+        player_aiming_spear?.Init();
         change_anim_length = spear_to_bow_anim?.Length ?? 0f;
         ChangeWeaponTypeToSpear();
     }

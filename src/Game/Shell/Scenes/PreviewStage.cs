@@ -30,8 +30,8 @@ internal static class PreviewStage
     /// <summary>The shield hangs on the figure's back, as in the match.</summary>
     public static readonly Vector3 ShieldOnBack = new(-0.32f, -0.05f, 0f);
     public const float FieldHalfWidth = 45f, FieldBottom = -30f, KillZoneThickness = 10f;
-    /// <summary>Projectiles stuck in the target or the grass that stay before the oldest goes.</summary>
-    public const int StuckProjectiles = 8;
+    /// <summary>Arrows and thrown weapons of the figure that stay on the field before the oldest goes.</summary>
+    public const int KeptArrows = 8, KeptThrows = 6;
 
     public static EquipOnPlayer Build(World world)
     {
@@ -57,6 +57,7 @@ internal static class PreviewStage
             rig.Fill(b);
             b.bullets = PlayerArrowTemplates.Arrows(world.Resources);
             b.lunching_arrow_sound = [Game.Art.Sounds.BowTwang];
+            b.kept_shots = KeptArrows;
         });
         var hands = root.AddComponent<PlayerWeaponController_0>(rig.Fill);
         var arm = PlayerThrower.BuildRig(world, root, ShieldOnBack)!;
@@ -66,6 +67,7 @@ internal static class PreviewStage
             arm.Fill(s);
             s.r_arm_rotate = arm.Pivot;
             s.r_arm_part = arm.Forearm;
+            s.kept_shots = KeptThrows;
         });
         return root.AddComponent<EquipOnPlayer>(e =>
         {
@@ -98,7 +100,6 @@ internal static class PreviewStage
             piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             piece.AddComponent<SpriteRenderer>(r => { r.Sprite = tile; r.SortingOrder = 1; });
         }
-        ground.AddComponent<StuckProjectileLimit>(l => l.limit = StuckProjectiles);
     }
 
     private static void BuildTarget(World world)
@@ -116,7 +117,6 @@ internal static class PreviewStage
             float scale = CrateSize / ArtKit.Block.Size.Y;
             crate.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
-        target.AddComponent<StuckProjectileLimit>(l => l.limit = StuckProjectiles);
     }
 
     private static void BuildBounds(World world)

@@ -23,6 +23,10 @@ public sealed partial class PauseGame
     public Image? sound_img, music_img;
     public Sprite? sound_on, sound_off, music_on, music_off;
     public Text? background_text;
+    /// <summary>A two-player scene: leaving it saves nothing (scene data).</summary>
+    public bool two_player;
+    /// <summary>Where the back key leads while paused (scene data): "level0" after a match, the menu from a two-player duel.</summary>
+    public string back_key_scene = SceneTable.Level0;
     /// <summary>Saves the match's arrow counts when the match is left; the scene that has a slot bar sets it.</summary>
     public Action<World>? save_weapons;
 
@@ -139,15 +143,16 @@ public sealed partial class PauseGame
         World.Clock.Scale = 1f;
     }
 
-    /// <summary>The back key while paused: leaves the match for "level0".</summary>
+    /// <summary>The back key while paused: leaves the match for "level0" (a two-player duel for the menu).</summary>
     public void Exit2()
     {
-        Exit();
-        if (KYT_ScenesLoader.Live(World) is { } loader) loader.Load_Scene(SceneTable.Level0, true);
+        if (two_player) ExitTwoPlayer();
+        else Exit();
+        if (KYT_ScenesLoader.Live(World) is { } loader) loader.Load_Scene(back_key_scene, true);
         else
         {
-            World.Log.Warn($"{this}: no scene loader; loading '{SceneTable.Level0}' directly");
-            World.LoadScene(SceneTable.Level0);
+            World.Log.Warn($"{this}: no scene loader; loading '{back_key_scene}' directly");
+            World.LoadScene(back_key_scene);
         }
     }
 

@@ -142,6 +142,6 @@ public class SwordsmanTests
         Assert.Null(shield.Transform.Parent);
         Assert.Equal(BodyKind.Dynamic, sword.Kind);
         Assert.Equal(DuelLayers.ReleasedSword, sword.Object.Layer);
-        Assert.False(sword.Object.GetComponent<CapsuleCollider>()!.IsTrigger);
+        Assert.False(sword.Object.GetComponent<Collider>()!.IsTrigger);
     }
 }

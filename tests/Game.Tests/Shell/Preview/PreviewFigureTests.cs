@@ -117,5 +117,25 @@ public class PreviewFigureTests
         Assert.Null(Thrown(s));
     }
 
+    [Fact]
+    public void Shooting_for_a_long_time_leaves_only_the_newest_throws_on_the_field()
+    {
+        var s = Menu();
+        var camera = s.World.Rendering.MainCamera!;
+        var from = camera.WorldToScreen(new Vector2(-14f, 0f));
+        var to = camera.WorldToScreen(new Vector2(-18f, -1.5f));
+        int ObjectsAfter(int throws)
+        {
+            for (int i = 0; i < throws; i++)
+            {
+                s.Game.Host.Drag(from, to, 10);
+                s.Game.Host.RunFrames(40);
+            }
+            return s.World.Objects.Count;
+        }
+        int settled = ObjectsAfter(10);
+        Assert.Equal(settled, ObjectsAfter(10));
+    }
+
     private static AxeController? Thrown(ShopDriver s) => s.World.FindComponent<AxeController>();
 }

@@ -31,6 +31,20 @@ public class GameSettingsTests
     }
 
     [Fact]
+    public void The_menus_first_showing_loads_the_settings_before_the_panel_is_opened_and_its_buttons_work()
+    {
+        var game = new MenuDriver().AtMainMenu();
+        Assert.False(game.Showing("Canvas/SettingsPanel"));
+        Assert.True(GlobalVariables.sound && GlobalVariables.music && GlobalVariables.is_first_launch);
+        Assert.Contains(game.World.Audio is Engine.Audio.RecordingAudio a ? a.Played : [], p => p.StartsWith("music:", StringComparison.Ordinal));
+
+        game.Tap("Canvas/PlayPanel/TopBar/SettingsButton");
+        game.Tap("Canvas/SettingsPanel/Frame/Sound");
+        Assert.False(GlobalVariables.sound);
+        Assert.Equal(0, game.Store.GetInt("sound"));
+    }
+
+    [Fact]
     public void Stored_settings_are_read_and_anything_but_1_is_off()
     {
         var store = new MemoryStore();

@@ -89,11 +89,17 @@ public class PauseGameTests
     }
 
     [Fact]
-    public void Reload_and_exit_prepare_the_scene_change()
+    public void Reload_and_exit_prepare_the_scene_change_and_save_the_arrows()
     {
-        var (level, pause) = Match();
+        var level = new Level1Fixture(_ =>
+        {
+            PlayerInventory.weapon_slots.AddRange([0, 2, 0]);
+            PlayerInventory.weapon_counts.AddRange([0, 0, 7, 0, 0, 0, 0]);
+        });
+        var pause = PauseGame.Live(level.World)!;
         pause.Pause();
         pause.Reload();
+        Assert.Equal(7, level.World.Store.GetInt("weapon_count_2"));
         Assert.Equal(1f, level.World.Clock.Scale);
         Assert.True(GlobalVariables.is_exit_or_reload);
         Assert.Equal(1f, Status_Scene.Inst.count_load_level1_scene);

@@ -41,6 +41,7 @@ public sealed class SwordsmanMove : Component
     public bool sword_in_right_hand;
 
     private Action? startAttack, attack;
+    private Collider? blade;
 
     private Animator? Anim => hp?.anim as Animator;
     private bool IsDead => hp != null && hp.isDead;
@@ -52,6 +53,9 @@ public sealed class SwordsmanMove : Component
         if (player == null) World.Log.Warn($"{this}: no player; the swordsman strikes where he stands");
         target_pos_x = player != null ? player.Transform.Position.X + StrikeDistance : Transform.Position.X;
         hp ??= GetComponent<E_hp>();
+        // The blade is drawn only for the strike: on the way it would keep contacts with everything it passes.
+        blade = sword_rgb.Exists() ? sword_rgb.Object.GetComponent<Collider>() : null;
+        if (blade != null) blade.Enabled = false;
         Anim?.SetBool(WithShieldBool, with_shield);
         if (with_shield) Walk();
         else Run();
@@ -92,9 +96,24 @@ public sealed class SwordsmanMove : Component
         else Attack();
     }
 
-    public void Attack() => Anim?.SetTrigger(World.Random.Value > 0.5f ? Attack1 : Attack2);
+    public void Attack()
+    {
+        DrawBlade();
+        Anim?.SetTrigger(World.Random.Value > 0.5f ? Attack1 : Attack2);
+    }
 
-    public void Attack_with_shield() => Anim?.SetTrigger(World.Random.Value > 0.5f ? ShieldAttack1 : ShieldAttack2);
+    public void Attack_with_shield()
+    {
+        DrawBlade();
+        Anim?.SetTrigger(World.Random.Value > 0.5f ? ShieldAttack1 : ShieldAttack2);
+    }
+
+    /// <summary>The blade meets what it sweeps through, unless it has already struck.</summary>
+    private void DrawBlade()
+    {
+        var sword = sword_rgb.Exists() ? sword_rgb.Object.GetComponent<SwordController>() : null;
+        if (blade.Exists() && (sword == null || !sword.isStack)) blade.Enabled = true;
+    }
 
     /// <summary>The shield is lost: the walk stops, and unless frozen he drops his guard and runs on.</summary>
     public void BreakShield()
@@ -135,8 +154,12 @@ public sealed class SwordsmanMove : Component
     public void ReleaseSword()
     {
         if (!sword_rgb.Exists()) return;
-        var collider = sword_rgb.Object.GetComponentInChildren<CapsuleCollider>(includeInactive: true);
-        if (collider != null) collider.IsTrigger = false;
+        var collider = sword_rgb.Object.GetComponent<Collider>();
+        if (collider != null)
+        {
+            collider.IsTrigger = false;
+            collider.Enabled = true;
+        }
         sword_rgb.Object.Layer = DuelLayers.ReleasedSword;
         Drop(sword_rgb, sword_in_right_hand ? R_arm_part : L_arm_part);
     }

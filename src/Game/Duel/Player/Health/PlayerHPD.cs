@@ -33,6 +33,8 @@ public sealed class PlayerHPD : Component
     public AudioClip[] impact_sounds = [];
     public HelmetController? helmet;
     public WeaponHands? player_weapon_controller;
+    /// <summary>On a thrower of the axe duel: the object whose thrower dies with this body (scene data).</summary>
+    public SceneObject? MainPlayerHp;
 
     private static readonly List<RigidBody> Bodies = new();
     private static readonly List<ArrowControllerD> StuckArrows = new();
@@ -99,6 +101,7 @@ public sealed class PlayerHPD : Component
             if (match != null) match.PlayerDead();
             else World.Log.Warn($"{this}: the player died outside a match");
         }
+        else if (MainPlayerHp.Exists() && MainPlayerHp.GetComponent<IThrowerDeath>() is { } thrower) thrower.KillPlayer();
         SoundEffects.Live(World)?.PlayDeadSounds();
         KillHelmet();
     }

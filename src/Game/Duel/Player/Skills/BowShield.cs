@@ -10,7 +10,7 @@ namespace Game.Duel.Player.Skills;
 /// The bow shield (skills 1 and 4): a pane in front of the player that stops (or, reflecting, sends back)
 /// every enemy arrow for a set time, flashing white at each.
 /// </summary>
-public sealed class BowShield : Component
+public class BowShield : Component
 {
     public const float GrowTime = 0.3f, ShrinkTime = 0.3f;
     public const float ReflectingExtraTime = 2f;
@@ -45,6 +45,7 @@ public sealed class BowShield : Component
 
     public void Activate()
     {
+        CancelCall(nameof(Deactivate));
         if (pane != null) pane.Enabled = true;
         World.Tweens.Kill(Transform);
         Transform.ScaleTo(1f, GrowTime).SetEase(Ease.OutBounce);
@@ -63,8 +64,11 @@ public sealed class BowShield : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ArrowGuard.IsEnemyArrow(other)) CollideWithArrow(other);
+        if (Stops(other)) CollideWithArrow(other);
     }
+
+    /// <summary>Whether the collider is an arrow this shield stops: an enemy's.</summary>
+    protected virtual bool Stops(Collider other) => ArrowGuard.IsEnemyArrow(other);
 
     public void CollideWithArrow(Collider arrow)
     {

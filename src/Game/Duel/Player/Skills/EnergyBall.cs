@@ -10,7 +10,7 @@ namespace Game.Duel.Player.Skills;
 /// One of the balls circling the player with the flying shield: it stops (or, for skill 5, sends back)
 /// every enemy arrow it meets, flashing white, and never wears out.
 /// </summary>
-public sealed class EnergyBall : Component
+public class EnergyBall : Component
 {
     public const int ReflectingSkill = 5;
 
@@ -23,15 +23,21 @@ public sealed class EnergyBall : Component
     protected override void OnStart()
     {
         spr ??= GetComponent<SpriteRenderer>();
-        if (PlayerInventory.current_protective_skill != ReflectingSkill) return;
+        if (!Reflects) return;
         if (spr != null && reflecting_sprite != null) spr.Sprite = reflecting_sprite;
         is_reflects_arrows = true;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ArrowGuard.IsEnemyArrow(other)) CollideWithArrow(other);
+        if (Stops(other)) CollideWithArrow(other);
     }
+
+    /// <summary>The player's balls send arrows back with the reflecting flying shield.</summary>
+    protected virtual bool Reflects => PlayerInventory.current_protective_skill == ReflectingSkill;
+
+    /// <summary>Whether the collider is an arrow this ball stops: an enemy's.</summary>
+    protected virtual bool Stops(Collider other) => ArrowGuard.IsEnemyArrow(other);
 
     public void CollideWithArrow(Collider arrow)
     {

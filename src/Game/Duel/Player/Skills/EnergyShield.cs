@@ -13,7 +13,7 @@ namespace Game.Duel.Player.Skills;
 /// for a set time, or in its reflecting form sends them back. Hits that use it up end it early, and then
 /// its timed end is withdrawn, so it cannot cut a later activation short.
 /// </summary>
-public sealed class EnergyShield : Component
+public class EnergyShield : Component
 {
     public const float GrowTime = 0.3f, ShrinkTime = 0.3f;
     /// <summary>The reflecting form stays up this much longer.</summary>
@@ -40,14 +40,18 @@ public sealed class EnergyShield : Component
         life_time += ReflectingExtraTime;
     }
 
-    public void Activate()
+    public void Activate() => Activate(life_time);
+
+    /// <summary>Raises the shield for <paramref name="life"/> seconds; an earlier activation's pending end is withdrawn.</summary>
+    public void Activate(float life)
     {
+        CancelCall(nameof(Deactivate));
         current_hp = hp;
         World.Tweens.Kill(Transform);
         Transform.ScaleTo(1f, GrowTime).SetEase(Ease.OutBounce);
         is_active = true;
         if (shield_coll != null) shield_coll.Enabled = true;
-        CallLater(nameof(Deactivate), life_time);
+        CallLater(nameof(Deactivate), life);
     }
 
     public void Deactivate()
@@ -65,11 +69,14 @@ public sealed class EnergyShield : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ArrowGuard.IsEnemyArrow(other)) return;
+        if (!Stops(other)) return;
         var at = other.Transform.Position;
         CollideWithArrow(other);
         GetAngle(at);
     }
+
+    /// <summary>Whether the collider is an arrow this shield stops: an enemy's.</summary>
+    protected virtual bool Stops(Collider other) => ArrowGuard.IsEnemyArrow(other);
 
     /// <summary>Stops (or sends back) the arrow; while up, each arrow costs one hit, and the last one ends it.</summary>
     public void CollideWithArrow(Collider arrow)

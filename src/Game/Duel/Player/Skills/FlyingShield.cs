@@ -7,7 +7,7 @@ namespace Game.Duel.Player.Skills;
 /// direction (the skill button, or the secondary mouse button) reverses it with a burst of speed; it is ready
 /// again a while later. The burst and the wait run on real time, so they go on through a pause.
 /// </summary>
-public sealed class FlyingShield : Component
+public class FlyingShield : Component
 {
     /// <summary>Degrees per second about z; the sign is the direction.</summary>
     public float rotation_speed = 120f;
