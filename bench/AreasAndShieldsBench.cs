@@ -6,7 +6,6 @@ using Game;
 using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Match.Spawning;
-using Game.Duel.Player.Health;
 using Game.Duel.Player.Skills;
 using Game.Duel.Scenes;
 
@@ -52,13 +51,12 @@ public class AreasAndShieldsBench
             SpawnPosition.ResetForNewRun();
             World = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
             GameSetup.Configure(World);
-            ScriptedArcher.DisarmFireballs(World);
             // The loadout loads with the scene; the skill is chosen after it.
             World.SceneLoaded += _ => PlayerInventory.current_protective_skill = withAreas ? PlayerSkills.FlyingSkill : -1;
             World.LoadSceneNow(Level1Scene.Name);
             World.Frame(ScriptedArcher.Delta);
             Archer = new ScriptedArcher(World);
-            World.Find("Player")!.GetComponent<PlayerHPD>()!.hp = float.MaxValue / 4f;
+            ScriptedArcher.KeepPlayerAlive(World);
             skills = World.FindComponent<PlayerSkills>();
             var spawner = World.FindComponent<EnemySpawner>()!;
             spawner.Enabled = false;

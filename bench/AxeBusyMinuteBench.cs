@@ -104,7 +104,6 @@ public class AxeBusyMinuteBench
 
         world = new World(new WorldOptions { Seed = 3, Store = new MemoryStore() });
         GameSetup.Configure(world);
-        ScriptedArcher.DisarmFireballs(world);
         LoadInventory.LoadPlayerGoods(world);
         world.LoadSceneNow(Level1Scene.Name);
         world.Frame(Delta);

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Storage;
 using Game;
 using Game.Duel.Match.Spawning;
-using Game.Duel.Player.Health;
 using Game.Duel.Scenes;
 
 namespace Bench;
@@ -33,20 +32,11 @@ public class MagesAndSwordsmenBench
             this.shooting = shooting;
             World = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
             GameSetup.Configure(World);
-            ScriptedArcher.DisarmFireballs(World);
             World.LoadSceneNow(Level1Scene.Name);
             World.Frame(ScriptedArcher.Delta);
             Archer = new ScriptedArcher(World);
-<<<<<<< HEAD
-            World.Find("Player")!.GetComponent<PlayerHPD>()!.hp = float.MaxValue / 4f;
+            ScriptedArcher.KeepPlayerAlive(World);
             var spawner = World.FindComponent<EnemySpawner>()!;
-=======
-            // The player is made to last: his zones keep their tags, so arrows, blades and fireballs still meet
-            // him and fireballs still burst on him, but nothing reaches his health (a fireball's blast kills).
-            var zones = World.Find("Player")!.GetComponentsInChildren<PlayerCriticalPointD>(includeInactive: true);
-            foreach (var zone in zones) World.Destroy(zone);
-            spawner = World.FindComponent<EnemySpawner>()!;
->>>>>>> main
             // The bench keeps the cast itself: two bowmen, and two mages and two swordsmen when asked.
             spawner.Enabled = false;
             spawner.test = int.MaxValue;

@@ -76,7 +76,6 @@ public class MatchBusyMinuteBench
 
         world = new World(new WorldOptions { Seed = 3, Store = new MemoryStore() });
         GameSetup.Configure(world);
-        ScriptedArcher.DisarmFireballs(world);
         world.LoadSceneNow(Level1Scene.Name);
         world.Frame(Delta);
         archer = new ScriptedArcher(world);

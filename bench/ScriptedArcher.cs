@@ -89,11 +89,14 @@ internal sealed class ScriptedArcher
     }
 
     /// <summary>
-    /// A fireball's fire blast kills the player outright, whatever his health; a bench that keeps him alive to
-    /// measure a match in play lets fireballs go out where they strike instead (before the scene loads).
+    /// Makes the player last: his zones go, so nothing reaches his health (a fireball's blast kills whatever
+    /// the health), while arrows, blades and fireballs still fly at him and burst where he stands.
     /// </summary>
-    public static void DisarmFireballs(World world) =>
-        world.Resources.Register(Game.Duel.Scenes.MageTemplates.FireballExplosionPath, new Template("fireball_out", w => w.CreateObject("fireball_out")));
+    public static void KeepPlayerAlive(World world)
+    {
+        var zones = world.Find("Player")!.GetComponentsInChildren<Game.Duel.Player.Health.PlayerCriticalPointD>(includeInactive: true);
+        foreach (var zone in zones) world.Destroy(zone);
+    }
 
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
     public int MaxId()

@@ -31,7 +31,6 @@ public class SteadyMatchFrameBench
     {
         world = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
         GameSetup.Configure(world);
-        ScriptedArcher.DisarmFireballs(world);
         world.LoadSceneNow(Level1Scene.Name);
         world.Frame(Delta);
         world.Find("Player")!.GetComponent<PlayerHPD>()!.hp = float.MaxValue / 4f;
