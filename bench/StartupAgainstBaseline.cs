@@ -32,8 +32,9 @@ public class StartupAgainstBaseline
     [GlobalSetup]
     public void FindPrograms()
     {
-        desktopDll = typeof(Desktop.Hosting.LaunchOptions).Assembly.Location;
-        baselineDll = BaselinePath();
+        // The game's own build (compiled ahead of time in Release), not the copy beside this benchmark.
+        desktopDll = BuiltProgram(Path.Combine("..", "src", "Desktop"), "Desktop.dll");
+        baselineDll = BuiltProgram("Baseline", "Baseline.dll");
     }
 
     [Benchmark(Baseline = true)]
@@ -59,16 +60,16 @@ public class StartupAgainstBaseline
         running = null;
     }
 
-    /// <summary>The bare program's build beside this benchmark's (same configuration).</summary>
-    private static string BaselinePath()
+    /// <summary>A program's build in the same configuration as this benchmark's, by its project folder from bench/.</summary>
+    private static string BuiltProgram(string projectFromBench, string dll)
     {
         // bench/bin/<Configuration>/<framework>/
         var here = new DirectoryInfo(Path.GetDirectoryName(typeof(StartupAgainstBaseline).Assembly.Location)!);
         var framework = here.Name;
         var configuration = here.Parent!.Name;
         var bench = here.Parent!.Parent!.Parent!.FullName;
-        var path = Path.Combine(bench, "Baseline", "bin", configuration, framework, "Baseline.dll");
-        if (!File.Exists(path)) throw new FileNotFoundException("the bare MonoGame program is not built", path);
+        var path = Path.GetFullPath(Path.Combine(bench, projectFromBench, "bin", configuration, framework, dll));
+        if (!File.Exists(path)) throw new FileNotFoundException($"{dll} is not built", path);
         return path;
     }
 

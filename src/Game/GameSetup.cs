@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Shell.Flow;
 
 namespace Game;
 
@@ -9,7 +10,7 @@ namespace Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public static string FirstScene => Shell.Flow.SceneTable.InitScene;
+    public static string FirstScene => SceneTable.InitScene;
 
     public static void Configure(World world)
     {
@@ -35,6 +36,10 @@ public static class GameSetup
         if (!world.LoadSceneNow(FirstScene)) return false;
         if (scene == FirstScene) return true;
         world.Frame(0f);
+        // A duel scene reads the settings as the main menu would have read them on the way there; the menu
+        // reads them itself, and the board game has its own.
+        if (scene is not (SceneTable.MainMenu or SceneTable.BoardMenu or SceneTable.BoardRoom))
+            Shell.Settings.GameSettings.LoadRunSettingsOnce(world);
         return world.LoadSceneNow(scene);
     }
 }

@@ -30,6 +30,9 @@ public static class Art
     /// <summary>Arrow kind for the slot bar and the shop, pointing up and right.</summary>
     public static Sprite ArrowIcon(int kind) => Get("arrow_icon", kind, () => ArrowArt.Icon(Arrow(kind), kind));
 
+    /// <summary>A special slot of the slot bar that holds no arrow kind.</summary>
+    public static Sprite EmptyArrowSlot => Get("arrow_icon", ArrowArt.KindCount, ArrowArt.EmptySlot);
+
     public static Sprite EnemyArrow => Get("enemy_arrow", 0, ArrowArt.PaintEnemy);
 
     /// <summary>Axe by id, 0..10: the thrown whole and the held handle and blade, sharing one pivot.</summary>

@@ -111,6 +111,19 @@ public class MatchFlowTests
     }
 
     [Fact]
+    public void A_human_turn_ended_before_the_start_message_gives_the_computer_one_turn_not_two()
+    {
+        var m = Tossed(seed: 4, player1Wins: true);
+        m.Secrets(3, 9);
+        Assert.True(m.RunUntil(() => m.Match.partidaIniciada, 10f));
+        // The human asks and ends the turn at once, before the start message 1.5 s after arrival.
+        m.Match.CambiarTurnoJugador();
+        m.Match.RespuestaCPU();
+        m.Host.RunSeconds(6f);
+        Assert.Single(m.Ui.Calls, c => c.StartsWith("answer", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_win_of_the_toss_stores_player_1_and_with_two_players_hands_over_after_15_s()
     {
         var m = Tossed(seed: 4, player1Wins: true, players: 2);

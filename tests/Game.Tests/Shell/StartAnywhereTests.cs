@@ -37,6 +37,13 @@ public class StartAnywhereTests
         Assert.Equal(55, PlayerInventory.money_count);
         Assert.Equal(36, PlayerInventory.helmets.Count);
         Assert.NotNull(FloatingTextController.popupText);
+        // A game scene reads the stored settings as the way through the main menu would have.
+        if (scene is "level1" or "level0" or "SkarlMultiplayer" or "Two_Player_On_A_One_Screen")
+        {
+            Assert.True(GlobalVariables.player_potision);
+            Assert.True(GlobalVariables.sound);
+            Assert.InRange(GlobalVariables.background_id, 1, 2);
+        }
 
         var loader = KYT_ScenesLoader.Live(world);
         Assert.NotNull(loader);

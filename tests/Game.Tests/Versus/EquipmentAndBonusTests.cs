@@ -92,7 +92,7 @@ public class EquipmentAndBonusTests
         heart.VisibleHeart();
         var at = heart.Transform.Position2D;
         Assert.InRange(at.X, -5f, 5f);
-        Assert.InRange(at.Y, 6f, 10f);
+        Assert.InRange(at.Y, Game.Versus.Scenes.SkarlMultiplayerScene.BonusMinY, Game.Versus.Scenes.SkarlMultiplayerScene.BonusMaxY);
         heart.VisibleHeart();
         Assert.Equal(at, heart.Transform.Position2D);
 

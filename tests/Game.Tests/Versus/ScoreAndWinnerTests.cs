@@ -111,6 +111,12 @@ public class ScoreAndWinnerTests
         duel.World.Random = new ScriptedRandom(-15, 0.5, 3);
         spawner.SpawnOne(0f);
         Assert.Equal("block_4", spawner.block!.Name);
+        // The new thrower takes its stand before the block with the others.
+        duel.World.Random = seeded;
+        duel.Host.RunSeconds(0.6f);
+        Assert.Equal(-15f, duel.One.Transform.Position.X);
+        Assert.Equal(Game.Versus.Scenes.SkarlMultiplayerScene.BlockStandY, duel.One.Transform.Position.Y, 0.01f);
+        Assert.Equal(Game.Versus.Scenes.SkarlMultiplayerScene.BlockStandY, duel.Two.Transform.Position.Y, 0.01f);
         duel.World.Random = new ScriptedRandom(17, 0.51, 1);
         spawner.SpawnTwo(0f);
         duel.World.Random = seeded;

@@ -24,6 +24,7 @@ public enum IconKind
     Share,
     Info,
     Exit,
+    Close,
 }
 
 /// <summary>
@@ -106,6 +107,9 @@ public static class IconArt
             case IconKind.Exit:
                 c.Draw(Box(14, 14, 54, 82, 5).Minus(Box(22, 22, 46, 74, 2)), Glyph);
                 c.Draw(Polygon(56, 30, 84, 48, 56, 66).Inflate(2).Union(Box(34, 42, 62, 54, 3)), new Look(Palette.White) { Shade = 0.18f, Rim = 0 });
+                break;
+            case IconKind.Close:
+                c.Draw(Capsule(26, 26, 70, 70, 8).Union(Capsule(26, 70, 70, 26, 8)), Glyph);
                 break;
         }
         return c.ToSprite($"icon_{kind}", 100f, new Vector2(0.5f, 0.5f));

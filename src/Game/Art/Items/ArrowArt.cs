@@ -97,6 +97,14 @@ public static class ArrowArt
     public static Sprite Icon(Sprite arrow, int kind) =>
         new(Resample.Turned(arrow.Texture, $"arrow_icon_{kind}", 128, 128, 45f, 0.62f), 128f, new Vector2(0.5f, 0.5f));
 
+    /// <summary>A slot bar's special slot holding no kind: a faint plus, the same size as <see cref="Icon"/>.</summary>
+    public static Sprite EmptySlot()
+    {
+        var c = new Canvas(128, 128);
+        c.Fill(Box(56, 30, 72, 98, 6).Union(Box(30, 56, 98, 72, 6)), new Color32(255, 255, 255, 64));
+        return c.ToSprite("empty_arrow_slot", 128f, new Vector2(0.5f, 0.5f));
+    }
+
     private static void Head(Canvas c, Color32 metal)
     {
         c.Draw(Polygon(198, Mid - 11, 236, Mid, 198, Mid + 11, 205, Mid), Materials.Metal(metal, 2.5f));

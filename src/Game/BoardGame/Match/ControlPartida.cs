@@ -194,14 +194,19 @@ public sealed partial class ControlPartida : Component
     private void LlegadaAlAsiento()
     {
         partidaIniciada = true;
+        // Who opens is decided on arrival: a human who has finished a turn before the start message
+        // has already handed the turn to the computer, which must not get a second one.
+        computerOpens = turnoDe == 2 && Players == 1;
         if (Players == 1) CtrlUI?.ChangeVisibilityPanelJuego();
         CallLater(nameof(MensajeInicio), 1.5f);
     }
 
+    private bool computerOpens;
+
     private void MensajeInicio()
     {
         MostrarMensaje(Diccionario.GameStart(Store));
-        if (turnoDe == 2 && Players == 1) CallLater(nameof(IniciarTurnoCPU), 2f);
+        if (computerOpens) CallLater(nameof(IniciarTurnoCPU), 2f);
     }
 
     // ---- coin toss ----

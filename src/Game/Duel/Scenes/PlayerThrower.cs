@@ -141,7 +141,12 @@ public static class PlayerThrower
     public static Sprite?[] Family(int count, Func<int, Sprite> paint)
     {
         var list = new Sprite?[count];
-        for (int i = 0; i < count; i++) list[i] = paint(i);
+        // Painted when shown: a player carries one bow and one axe of the family at a time.
+        for (int i = 0; i < count; i++)
+        {
+            int id = i;
+            list[i] = Sprite.Later(() => paint(id));
+        }
         return list;
     }
 

@@ -131,32 +131,9 @@ public sealed class EquipOnPlayer : Component
         if (sprite != null) current_skill.Sprite = sprite;
     }
 
-    /// <summary>
-    /// Slot 0 shows the basic arrow; a special slot shows its kind while arrows of it are left, otherwise it
-    /// shows empty, loses its clear button and reads empty in memory (the store keeps its kind until the
-    /// arrow page stores the slots).
-    /// </summary>
-    public void LoadWeaponSlots()
-    {
-        SetIcon(0, 0);
-        var slotKinds = PlayerInventory.weapon_slots;
-        var counts = PlayerInventory.weapon_counts;
-        for (int slot = 1; slot < PlayerInventory.SlotCount && slot < slotKinds.Count; slot++)
-        {
-            int kind = slotKinds[slot];
-            bool filled = kind > 0 && kind < counts.Count && counts[kind] > 0;
-            SetIcon(slot, filled ? kind : -1);
-            if (slot < delete_buttons.Length && delete_buttons[slot].Exists()) delete_buttons[slot]!.SetActive(filled);
-            if (!filled) slotKinds[slot] = 0;
-        }
-    }
-
-    /// <summary>A slot's icon shows arrow kind <paramref name="kind"/>, or the empty slot for -1.</summary>
-    private void SetIcon(int slot, int kind)
-    {
-        if (slot >= weapons_slots_icons.Length || !weapons_slots_icons[slot].Exists()) return;
-        weapons_slots_icons[slot]!.Sprite = kind < 0 ? empty_slot_img : Pick(icons_of_all_weapons, kind, "arrow icon");
-    }
+    /// <summary>The special-arrow slots: a kind while arrows of it are left, otherwise empty (see <see cref="ArrowSlotsView.Load"/>).</summary>
+    public void LoadWeaponSlots() =>
+        new ArrowSlotsView(icons_of_all_weapons, empty_slot_img, weapons_slots_icons, delete_buttons).Load(World.Log);
 
     private Template? Load(string key, int id)
     {

@@ -39,6 +39,24 @@ internal static class ShopCatalogue
     public static readonly Family Axes = new("Axes", "Axes", AxeArt.Count, Prices(AxeArt.Count, 150, 1.5), id => ArtKit.Axe(id).Whole,
         BestScore: [new(3, 15), new(6, 35), new(10, 60)], Apples: [], Headshots: []);
 
+    /// <summary>
+    /// Price of a pack of five special arrows by kind (kind 0, the basic arrow, is not sold): a match pays for
+    /// one to four packs, so they are a steady spend. The plain elements cost least, the blast arrow most.
+    /// </summary>
+    public static readonly int[] ArrowPackPrices = [0, 20, 25, 25, 45, 35, 30];
+
+    /// <summary>Names of the special kinds 1..6 on the arrow page.</summary>
+    public static readonly string[] ArrowNames = ["", "Fire arrows", "Ice arrows", "Poison arrows", "Blast arrows", "Triple arrows", "Piercing arrows"];
+
+    /// <summary>
+    /// Price of each protective skill: a bigger goal than the packs, some ten matches for the first shields
+    /// and thirty to fifty for the reflecting forms 3 to 5. The flying shield never wears out, so it costs
+    /// most in each form.
+    /// </summary>
+    public static readonly int[] SkillPrices = [450, 600, 900, 1500, 2000, 2800];
+
+    public static readonly string[] SkillNames = ["Energy shield", "Bow shield", "Flying shield", "Energy mirror", "Bow mirror", "Flying mirror"];
+
     /// <summary>Free item 0, then <paramref name="first"/> coins growing by <paramref name="growth"/> each, rounded to tens.</summary>
     public static int[] Prices(int count, int first, double growth)
     {

@@ -28,7 +28,7 @@ internal static class ShopPage
     public static readonly Color32 EquippedColour = new(170, 240, 170);
     public static readonly Color32 NumberColour = new(200, 200, 220, 160);
 
-    public sealed record Built(SceneObject Page, EquipmentPanel[] Panels, ShopInventoryPanel Wallet);
+    public sealed record Built(SceneObject Page, EquipmentPanel[] Panels, ArrowPanel Arrows, SkillsPanel Skills, ShopInventoryPanel Wallet);
 
     public static Built Build(SceneObject page, ButtonSound click, EquipOnPlayer? figure, Action close)
     {
@@ -39,32 +39,46 @@ internal static class ShopPage
 
         var tabs = page.World.CreateObject("Tabs", frame.Transform);
         UiRect.Of(tabs).Place(new Vector2(0.5f, 1f), new Vector2(-20f, -78f), TabsSize - new Vector2(60f, 0f), new Vector2(0.5f));
-        // The tabs share out the bar's width, however many families there are.
-        tabs.AddComponent<AutoGridLayout>(g => { g.m_Row = 1; g.Spacing = new Vector2(10f, 0f); });
+        // The tabs share out the bar's width, however many pages there are.
+        tabs.AddComponent<AutoGridLayout>(g => { g.m_Row = 1; g.Spacing = new Vector2(8f, 0f); });
 
         var families = new[] { ShopCatalogue.Helmets, ShopCatalogue.Shields, ShopCatalogue.Bows, ShopCatalogue.Spears, ShopCatalogue.Axes };
-        var pages = new SceneObject[families.Length];
-        var tabButtons = new Image[families.Length];
-        var panels = new EquipmentPanel[families.Length];
+        var pages = new List<SceneObject>();
+        var tabButtons = new List<Image>();
         void Show(int index)
         {
-            for (int i = 0; i < pages.Length; i++)
+            for (int i = 0; i < pages.Count; i++)
             {
                 pages[i].SetActive(i == index);
                 tabButtons[i].Sprite = MenuLook.ButtonOf(i == index ? ButtonColour.Orange : ButtonColour.Blue);
             }
         }
+        void AddTab(string name, string title, SceneObject tabPage)
+        {
+            int index = pages.Count;
+            var tab = Button(tabs, name + "Tab", title, MenuLook.ModeButton, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 70f),
+                () => { click.PlaySound(); Show(index); }, 22f);
+            tabButtons.Add(tab.GetComponent<Image>()!);
+            pages.Add(tabPage);
+        }
+        var panels = new EquipmentPanel[families.Length];
         for (int i = 0; i < families.Length; i++)
         {
-            int index = i;
-            var tab = Button(tabs, families[i].Name + "Tab", families[i].Title, MenuLook.ModeButton, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 70f),
-                () => { click.PlaySound(); Show(index); }, 26f);
-            tabButtons[i] = tab.GetComponent<Image>()!;
-            (pages[i], panels[i]) = BuildFamily(frame, families[i], figure);
+            (var familyPage, panels[i]) = BuildFamily(frame, families[i], figure);
+            AddTab(families[i].Name, families[i].Title, familyPage);
         }
+        var arrows = ArrowPage.Build(frame);
+        AddTab(ArrowPage.Name, ArrowPage.Title, arrows.Object);
+        var skills = SkillsPage.Build(frame, figure);
+        AddTab(SkillsPage.Name, SkillsPage.Title, skills.Object);
+        ShopLoadout.Build(page, figure, arrows);
         Show(0);
-        return new Built(page, panels, wallet);
+        return new Built(page, panels, arrows, skills, wallet);
     }
+
+    /// <summary>The frame's area under the tabs, where a page lays out its items.</summary>
+    public static SceneObject ItemArea(SceneObject page, string name) =>
+        Image(page, name, null, Color32.Clear, new Vector2(0.5f, 0f), new Vector2(0f, 52f + ViewSize.Y / 2f), ViewSize, takesTouches: true);
 
     private static ShopInventoryPanel BuildWallet(SceneObject page)
     {
@@ -80,7 +94,7 @@ internal static class ShopPage
         var page = world.CreateObject(family.Name + "Page", frame.Transform);
         UiRect.Of(page).Stretch();
 
-        var viewport = Image(page, "Viewport", null, Color32.Clear, new Vector2(0.5f, 0f), new Vector2(0f, 52f + ViewSize.Y / 2f), ViewSize, takesTouches: true);
+        var viewport = ItemArea(page, "Viewport");
         var content = world.CreateObject("Content", viewport.Transform);
         var contentRect = UiRect.Of(content);
         contentRect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(ViewSize.X, ViewSize.Y), new Vector2(0f, 1f));
@@ -145,9 +159,7 @@ internal static class ShopPage
         Label(tag, "Worn", "Equipped", 22f, EquippedColour, new Vector2(0.5f), Vector2.Zero, new Vector2(110f, 40f), singleLine: true);
 
         Button buy = null!, equip = null!;
-        buy = Button(slot, "Buy", "", MenuLook.PlayButton, MenuLook.Plain, bottom, new Vector2(0f, 34f), new Vector2(118f, 50f), () => panel.Buy(buy));
-        Image(buy.Object, "Coin", ArtKit.Coin, MenuLook.Plain, new Vector2(0f, 0.55f), new Vector2(22f, 0f), new Vector2(28f, 28f));
-        Label(buy.Object, "Price", "", 24f, MenuLook.LabelColour, new Vector2(0.5f, 0.55f), new Vector2(14f, 0f), new Vector2(80f, 34f), singleLine: true);
+        buy = PriceButton(slot, bottom, new Vector2(0f, 34f), new Vector2(118f, 50f), "", () => panel.Buy(buy));
         equip = Button(slot, "Equip", "Equip", MenuLook.ModeButton, MenuLook.Plain, bottom, new Vector2(0f, 34f), new Vector2(118f, 50f), () => panel.Equip(equip), 24f);
 
         if (withLock)
@@ -159,5 +171,14 @@ internal static class ShopPage
             cover.SetActive(false);
         }
         return slot;
+    }
+
+    /// <summary>A green buy button showing a coin and the price; its price text is child 1.</summary>
+    public static Button PriceButton(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string price, Action onPress)
+    {
+        var buy = Button(parent, "Buy", "", MenuLook.PlayButton, MenuLook.Plain, anchor, position, size, onPress);
+        Image(buy.Object, "Coin", ArtKit.Coin, MenuLook.Plain, new Vector2(0f, 0.55f), new Vector2(22f, 0f), new Vector2(28f, 28f));
+        Label(buy.Object, "Price", price, 24f, MenuLook.LabelColour, new Vector2(0.5f, 0.55f), new Vector2(14f, 0f), new Vector2(size.X - 38f, 34f), singleLine: true);
+        return buy;
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
 using Game.Core;
 using Game.Shell.Flow;
@@ -39,10 +40,40 @@ public sealed class GameSettings : Component
 
     protected override void OnCreate()
     {
-        if (GlobalVariables.is_first_launch) CopyFromRun();
-        else LoadFromStore();
+        LoadRunSettingsOnce(World);
+        CopyFromRun();
         Refresh();
+    }
+
+    /// <summary>
+    /// The run's first reading of the settings: missing keys are created with their defaults, then every
+    /// setting is copied into <see cref="GlobalVariables"/>. Later calls in the run change nothing, so the
+    /// values the pause overlay changed stand. The first settings panel does this; a run opened at a game
+    /// scene does it before that scene.
+    /// </summary>
+    public static void LoadRunSettingsOnce(World world)
+    {
+        if (GlobalVariables.is_first_launch) return;
         GlobalVariables.is_first_launch = true;
+        var store = world.Store;
+        store.WriteTogether(() =>
+        {
+            CreateMissing(store, SettingsKeys.TutorialCompleted, 0);
+            CreateMissing(store, SettingsKeys.PlayerPosition, 1);
+            CreateMissing(store, SettingsKeys.Sound, 1);
+            CreateMissing(store, SettingsKeys.Music, 1);
+            CreateMissing(store, SettingsKeys.AimingTip, 0);
+            // The start-up scene creates it; a run started elsewhere must not read a missing key as "off".
+            CreateMissing(store, SettingsKeys.Invitation, 1);
+            CreateMissing(store, SettingsKeys.BackgroundId, world.Random.Range(1, 3));
+        });
+        GlobalVariables.player_potision = GlobalVariables.GetBool(store, SettingsKeys.PlayerPosition);
+        GlobalVariables.sound = GlobalVariables.GetBool(store, SettingsKeys.Sound);
+        GlobalVariables.music = GlobalVariables.GetBool(store, SettingsKeys.Music);
+        GlobalVariables.aiming_tip = store.GetInt(SettingsKeys.AimingTip);
+        GlobalVariables.invitation = GlobalVariables.GetBool(store, SettingsKeys.Invitation);
+        GlobalVariables.background_id = store.GetInt(SettingsKeys.BackgroundId);
+        Status_Scene.Inst.MainCamera_orientation = GlobalVariables.player_potision;
     }
 
     private void CopyFromRun()
@@ -54,38 +85,9 @@ public sealed class GameSettings : Component
         aiming_tip = GlobalVariables.aiming_tip;
     }
 
-    private void LoadFromStore()
+    private static void CreateMissing(IKeyValueStore store, string key, int value)
     {
-        var store = World.Store;
-        store.WriteTogether(() =>
-        {
-            CreateMissing(SettingsKeys.TutorialCompleted, 0);
-            CreateMissing(SettingsKeys.PlayerPosition, 1);
-            CreateMissing(SettingsKeys.Sound, 1);
-            CreateMissing(SettingsKeys.Music, 1);
-            CreateMissing(SettingsKeys.AimingTip, 0);
-            // The start-up scene creates it; a run started elsewhere must not read a missing key as "off".
-            CreateMissing(SettingsKeys.Invitation, 1);
-            CreateMissing(SettingsKeys.BackgroundId, World.Random.Range(1, 3));
-        });
-        player_potision = GlobalVariables.GetBool(store, SettingsKeys.PlayerPosition);
-        sound = GlobalVariables.GetBool(store, SettingsKeys.Sound);
-        music = GlobalVariables.GetBool(store, SettingsKeys.Music);
-        aiming_tip = store.GetInt(SettingsKeys.AimingTip);
-        invitation = GlobalVariables.GetBool(store, SettingsKeys.Invitation);
-        GlobalVariables.background_id = store.GetInt(SettingsKeys.BackgroundId);
-
-        Status_Scene.Inst.MainCamera_orientation = player_potision;
-        GlobalVariables.player_potision = player_potision;
-        GlobalVariables.sound = sound;
-        GlobalVariables.music = music;
-        GlobalVariables.aiming_tip = aiming_tip;
-        GlobalVariables.invitation = invitation;
-    }
-
-    private void CreateMissing(string key, int value)
-    {
-        if (!World.Store.HasKey(key)) World.Store.SetInt(key, value);
+        if (!store.HasKey(key)) store.SetInt(key, value);
     }
 
     public void Button_Invitation()

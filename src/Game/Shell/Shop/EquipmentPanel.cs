@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -132,32 +131,19 @@ public abstract class EquipmentPanel : Component
     /// <summary>A buy button: buys its slot's item when the wallet holds its price; with fewer coins nothing happens.</summary>
     public virtual void Buy(Button pressed)
     {
-        if (!ItemOf(pressed, out int id)) return;
-        if (id >= Prices.Length)
-        {
-            World.Log.Warn($"{this}: item {id} has no price; it cannot be bought");
-            return;
-        }
-        if (PlayerInventory.money_count >= Prices[id]) BuyItem(id);
+        if (!ItemOf(pressed, out int id) || !ShopPurchase.PriceOf(this, Prices, id, out int price)) return;
+        if (PlayerInventory.money_count >= price) BuyItem(id);
     }
 
-    /// <summary>The wallet, the owned flag and the equipped id change together: a crash between them loses no coins and gives nothing away.</summary>
-    public void BuyItem(int id)
+    /// <summary>The wallet, the owned flag and the equipped id change together.</summary>
+    public void BuyItem(int id) => ShopPurchase.Pay(World, buy_sound, Prices[id], () =>
     {
-        PlayOnce(buy_sound);
-        World.Store.WriteTogether(() =>
-        {
-            PlayerInventory.money_count -= Prices[id];
-            Owned[id] = 1;
-            World.Store.SetInt(StoredKeys.Item(OwnedPrefix, id), 1);
-            SetChild(slots[id], ShopSlot.BuyGroup, false);
-            SetChild(slots[id], ShopSlot.EquipButton, true);
-            var wallet = ShopInventoryPanel.Live(World);
-            if (wallet != null) wallet.UpdateInventory();
-            else World.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
-            EquipItem(id);
-        });
-    }
+        Owned[id] = 1;
+        World.Store.SetInt(StoredKeys.Item(OwnedPrefix, id), 1);
+        SetChild(slots[id], ShopSlot.BuyGroup, false);
+        SetChild(slots[id], ShopSlot.EquipButton, true);
+        EquipItem(id);
+    });
 
     /// <summary>Equips an owned item and dresses the figure; for one not owned the figure shows the current item again.</summary>
     public void EquipItem(int id)
@@ -181,7 +167,7 @@ public abstract class EquipmentPanel : Component
             return;
         }
         EquipItem(id);
-        PlayOnce(button_click_sound);
+        ShopSound.PlayOnce(World, button_click_sound);
     }
 
     /// <summary>The equipped slot is tinted and loses its equip button; every other owned slot shows its button, untinted.</summary>
@@ -221,11 +207,6 @@ public abstract class EquipmentPanel : Component
             return true;
         World.Log.Warn($"{this}: the button's slot '{name}' names no item of this page");
         return false;
-    }
-
-    private void PlayOnce(AudioClip? clip)
-    {
-        if (GlobalVariables.sound && clip != null) World.Audio.PlayOneShot(clip, Vector3.Zero);
     }
 
     private static void Tint(SceneObject? slot, Color32 colour)

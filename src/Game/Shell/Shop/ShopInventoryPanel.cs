@@ -36,6 +36,14 @@ public sealed class ShopInventoryPanel : Component
         SaveCoinsCount();
     }
 
+    /// <summary>After a purchase: the wallet on screen shows and stores the coins; with none on screen they are only stored.</summary>
+    public static void UpdateLive(World world)
+    {
+        var wallet = Live(world);
+        if (wallet != null) wallet.UpdateInventory();
+        else world.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
+    }
+
     public void SaveInventory() => SaveCoinsCount();
 
     public void SaveCoinsCount() => World.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);

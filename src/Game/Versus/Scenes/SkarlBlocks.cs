@@ -24,6 +24,8 @@ public static class SkarlBlocks
 
     public const float CrateScale = BlockTemplates.TowerCrateScale;
     public const float ColumnGap = 1.5f;
+    /// <summary>Behind the ground, out of which the block rises.</summary>
+    public const int BlockOrder = -1;
 
     public static Template[] All()
     {
@@ -54,7 +56,7 @@ public static class SkarlBlocks
                 p.Tag = HitTags.Block;
                 p.Layer = DuelLayers.Ground;
                 p.Transform.LocalPosition = new Vector3(x, (i + 1) * piece.Size.Y, 0f);
-                p.AddComponent<SpriteRenderer>(r => { r.Sprite = piece; r.SortingOrder = 3; });
+                p.AddComponent<SpriteRenderer>(r => { r.Sprite = piece; r.SortingOrder = BlockOrder; });
                 p.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
                 p.AddComponent<BoxCollider>(b => { b.Size = new Vector2(piece.Size.X * 0.92f, piece.Size.Y); b.Offset = new Vector2(0f, -piece.Size.Y / 2f); });
                 p.SetActive(false);

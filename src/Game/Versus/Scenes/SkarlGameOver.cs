@@ -29,8 +29,8 @@ public static class SkarlGameOver
         UiBuilder.Image(panel, "Trophy", ArtKit.Ui.Icon(IconKind.Trophy), Color32.White, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(96f, 96f));
         var winner = UiBuilder.Label(panel, "Winner", "", 54f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(660f, 70f), singleLine: true);
         var points = UiBuilder.Label(panel, "Points", "", 46f, Heading, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(400f, 60f), singleLine: true);
-        Button(panel, "Rematch", ButtonColour.Green, IconKind.Play, new Vector2(-110f, 100f), () => Leave(world, SceneTable.AxeDuel));
-        Button(panel, "Menu", ButtonColour.Blue, IconKind.Back, new Vector2(110f, 100f), () => Leave(world, SceneTable.MainMenu));
+        Button(panel, "Rematch", "Rematch", ButtonColour.Green, IconKind.Play, new Vector2(-110f, 120f), () => Leave(world, SceneTable.AxeDuel));
+        Button(panel, "Menu", "Menu", ButtonColour.Blue, IconKind.Back, new Vector2(110f, 120f), () => Leave(world, SceneTable.MainMenu));
         panel.AddComponent<DuelResultText>(r => { r.winner_text = winner; r.score_text = points; r.one_wins = OneWins; r.two_wins = TwoWins; });
 
         return world.CreateObject("ScoreController").AddComponent<ScoreController>(s =>
@@ -48,10 +48,11 @@ public static class SkarlGameOver
         else world.LoadScene(scene);
     }
 
-    private static void Button(SceneObject parent, string name, ButtonColour colour, IconKind icon, Vector2 at, Action onPress)
+    private static void Button(SceneObject parent, string name, string caption, ButtonColour colour, IconKind icon, Vector2 at, Action onPress)
     {
-        var o = UiBuilder.Image(parent, name, ArtKit.Ui.RoundButton(colour), Color32.White, new Vector2(0.5f, 0f), at, new Vector2(140f, 150f), takesTouches: true);
-        UiBuilder.Image(o, "Icon", ArtKit.Ui.Icon(icon), Color32.White, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(80f, 80f));
+        var o = UiBuilder.Image(parent, name, ArtKit.Ui.RoundButton(colour), Color32.White, new Vector2(0.5f, 0f), at, new Vector2(130f, 140f), takesTouches: true);
+        UiBuilder.Image(o, "Icon", ArtKit.Ui.Icon(icon), Color32.White, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(76f, 76f));
+        UiBuilder.Label(o, "Caption", caption, 30f, Heading, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(220f, 44f), singleLine: true);
         o.AddComponent<Button>().AddHandler(onPress);
     }
 }

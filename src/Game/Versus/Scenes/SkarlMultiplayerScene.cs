@@ -48,9 +48,9 @@ public static class SkarlMultiplayerScene
     public const float BeatLength = 0.6f, BeatScale = 1.25f;
 
     // The bonus heart: where it may show above the middle, and its size.
-    public const float BonusMinX = -5f, BonusMaxX = 5f, BonusMinY = 6f, BonusMaxY = 10f;
+    public const float BonusMinX = -5f, BonusMaxX = 5f, BonusMinY = 2f, BonusMaxY = 6f;
     public const float BonusHeartRadius = 0.8f;
-    public const float BonusHeartScale = 1.6f;
+    public const float BonusHeartScale = 2f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 

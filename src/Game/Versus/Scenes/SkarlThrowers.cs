@@ -41,7 +41,7 @@ public static class SkarlThrowers
     public static readonly Vector3 ForearmRest = new(0f, 0.3f, 0f);
     public static readonly Vector3 ReleasePointPlace = new(0.7f, 0.9f, 0f);
     public static readonly Vector2 WinnerSignPlace = new(0f, 4.4f);
-    public const float WinnerSignScale = 0.03f;
+    public const float WinnerSignScale = 0.022f;
 
     private const string ShoulderName = "throw_shoulder";
     private const string PivotName = "throw_arm";

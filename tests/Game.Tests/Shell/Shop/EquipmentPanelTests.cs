@@ -70,11 +70,7 @@ public class EquipmentPanelTests
             Assert.True(shop.Shows("Helmets", 1, "Buy"));
             return;
         }
-        Assert.Equal("begin", store.Writes[0]);
-        Assert.Equal("commit", store.Writes[^1]);
-        Assert.Contains("set helmet_1=1", store.Writes);
-        Assert.Contains("set money_count=0", store.Writes);
-        Assert.Contains("set current_helmet_id=1", store.Writes);
+        shop.AssertStoredTogether("helmet_1=1", "money_count=0", "current_helmet_id=1");
         Assert.False(shop.Shows("Helmets", 1, "Buy"));
         // Worn: tinted, and its equip button gives way to the "Equipped" tag.
         Assert.False(shop.Shows("Helmets", 1, "Equip"));

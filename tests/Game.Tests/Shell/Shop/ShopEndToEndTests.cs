@@ -24,5 +24,34 @@ public class ShopEndToEndTests
         Assert.DoesNotContain(shop.World.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_and_a_skill_bought_in_the_shop_are_in_the_next_match_and_none_bought_shows_no_skill(bool buy)
+    {
+        var shop = new ShopDriver(store => store.SetInt("money_count", 1000));
+        if (buy)
+        {
+            shop.OpenPage("Arrows");
+            shop.PressCard("Arrows", 2, "Buy");
+            shop.OpenPage("Skills");
+            shop.PressCard("Skills", 1, "Buy");
+        }
+        shop.Game.Tap("Canvas/ShopPanel/Frame/Close");
+        shop.Game.Tap("Canvas/PlayPanel/Play");
+        Assert.True(shop.Game.RunUntilScene("level1"));
+
+        var slot = shop.World.Find("WeaponsPanel")!.FindChild("slot_1")!;
+        Assert.Equal(buy, slot.ActiveInHierarchy);
+        Assert.Equal(buy, shop.World.Find("SkillsPanel")!.FindChild("BowShieldButton")!.ActiveInHierarchy);
+        Assert.False(shop.World.Find("SkillsPanel")!.FindChild("EnergyShieldButton")!.ActiveInHierarchy);
+        if (buy)
+        {
+            Assert.Same(Game.Art.Art.ArrowIcon(2), slot.FindChild("icon")!.GetComponent<Engine.UI.Image>()!.Sprite);
+            Assert.Equal("5", slot.FindChild("count")!.GetComponent<Engine.UI.Text>()!.Value);
+        }
+        Assert.DoesNotContain(shop.World.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
+    }
+
     private static int ShopPrice(int helmet) => Game.Shell.Scenes.ShopCatalogue.Helmets.Prices[helmet];
 }
