@@ -3,12 +3,7 @@ using BenchmarkDotNet.Engines;
 using Engine.Core;
 using Engine.Storage;
 using Game;
-using Game.Duel.Enemies;
-using Game.Duel.Enemies.Mage;
-using Game.Duel.Enemies.Swordsman;
 using Game.Duel.Match.Spawning;
-using Game.Duel.Player.Health;
-using Game.Duel.Rules;
 using Game.Duel.Scenes;
 
 namespace Bench;
@@ -29,30 +24,23 @@ public class MagesAndSwordsmenBench
     {
         public readonly World World;
         public readonly ScriptedArcher Archer;
-        private readonly EnemySpawner spawner;
-        private readonly bool withMagesAndSwordsmen, shooting;
-        private readonly List<E_hp> enemies = new();
-        private readonly SceneObject blade;
+        private readonly BusyCast cast;
+        private readonly bool shooting;
 
         public Match(bool withMagesAndSwordsmen, bool shooting = true)
         {
-            this.withMagesAndSwordsmen = withMagesAndSwordsmen;
             this.shooting = shooting;
             World = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
             GameSetup.Configure(World);
             World.LoadSceneNow(Level1Scene.Name);
             World.Frame(ScriptedArcher.Delta);
             Archer = new ScriptedArcher(World);
-            // The player is made to last: his zones keep their tags, so arrows, blades and fireballs still meet
-            // him and fireballs still burst on him, but nothing reaches his health (a fireball's blast kills).
-            var zones = World.Find("Player")!.GetComponentsInChildren<PlayerCriticalPointD>(includeInactive: true);
-            foreach (var zone in zones) World.Destroy(zone);
-            spawner = World.FindComponent<EnemySpawner>()!;
+            ScriptedArcher.KeepPlayerAlive(World);
+            var spawner = World.FindComponent<EnemySpawner>()!;
             // The bench keeps the cast itself: two bowmen, and two mages and two swordsmen when asked.
             spawner.Enabled = false;
             spawner.test = int.MaxValue;
-            blade = World.CreateObject("blade");
-            blade.Tag = HitTags.Arrow;
+            cast = new BusyCast(World, spawner, withMagesAndSwordsmen);
             for (int i = 0; i < 60 * 30; i++) Step();
         }
 
@@ -61,32 +49,13 @@ public class MagesAndSwordsmenBench
         {
             if (shooting) Archer.Step();
             else World.Frame(ScriptedArcher.Delta);
-            enemies.Clear();
-            World.FindComponents(enemies);
-            int bowmen = 0, mages = 0, swordsmen = 0;
-            for (int i = 0; i < enemies.Count; i++)
-            {
-                var e = enemies[i];
-                if (e.isDead) continue;
-                if (e.enemy_type == E_hp.types_of_enemies.quivan) bowmen++;
-                if (e.GetComponent<E_mageAttack>() != null) mages++;
-                var move = e.GetComponent<SwordsmanMove>();
-                if (move == null) continue;
-                var sword = move.sword_rgb?.GetComponent<SwordController>();
-                if (sword != null && sword.isStack) e.TakeDamage(e.Transform, blade.Transform, 0f, 1000f, damage_types.plain);
-                else swordsmen++;
-            }
-            for (; bowmen < 2; bowmen++) spawner.SpawnQuivan();
-            if (!withMagesAndSwordsmen) return;
-            for (; mages < 2; mages++) spawner.SpawnMage();
-            for (; swordsmen < 2; swordsmen++) spawner.SpawnSwordsman();
+            cast.Keep();
         }
 
         public string Minute()
         {
             var audit = Archer.AuditMinute(Step);
-            enemies.Clear();
-            World.FindComponents(enemies);
+            var enemies = cast.Enemies();
             return $"{audit}; {enemies.Count} enemies ({enemies.Count(e => e.isDead)} ragdolls), {World.Objects.Count} objects";
         }
     }

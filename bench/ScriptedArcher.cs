@@ -88,6 +88,16 @@ internal sealed class ScriptedArcher
         return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned";
     }
 
+    /// <summary>
+    /// Makes the player last: his zones go, so nothing reaches his health (a fireball's blast kills whatever
+    /// the health), while arrows, blades and fireballs still fly at him and burst where he stands.
+    /// </summary>
+    public static void KeepPlayerAlive(World world)
+    {
+        var zones = world.Find("Player")!.GetComponentsInChildren<Game.Duel.Player.Health.PlayerCriticalPointD>(includeInactive: true);
+        foreach (var zone in zones) world.Destroy(zone);
+    }
+
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
     public int MaxId()
     {

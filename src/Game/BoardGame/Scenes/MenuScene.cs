@@ -29,7 +29,8 @@ public static class MenuScene
 
     public static void Register(World world)
     {
-        foreach (var code in menuControl.LanguageCodes) world.Resources.Register(menuControl.FlagPath(code), Flag(code));
+        // Painted when the board game's menu first loads them, not at every start of the program.
+        foreach (var code in menuControl.LanguageCodes) world.Resources.RegisterLazy(menuControl.FlagPath(code), () => Flag(code));
         world.Scenes.Register(BoardNames.MenuScene, Build);
     }
 

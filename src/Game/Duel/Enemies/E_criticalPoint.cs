@@ -65,15 +65,22 @@ public sealed class E_criticalPoint : Component
         if (Health() && !hp.isDead) hp.Test();
     }
 
-    private void Tear() => TearOff(this);
+    /// <summary>A torn part no longer goes with its body; it lies as long as a corpse does, then goes too.</summary>
+    public const float TornPartLifetime = 2f * E_dead.RemovalDelay;
 
-    /// <summary>A body part with a hinge breaks it and comes off its body.</summary>
-    public static void TearOff(Component zone)
+    private void Tear()
+    {
+        if (TearOff(this)) World.Destroy(Object, TornPartLifetime);
+    }
+
+    /// <summary>A body part with a hinge breaks it and comes off its body; false for a part without one.</summary>
+    public static bool TearOff(Component zone)
     {
         var joint = zone.GetComponent<Engine.Physics.HingeJoint>();
-        if (joint == null) return;
+        if (joint == null) return false;
         joint.Enabled = false;
         zone.Transform.SetParent(null, true);
+        return true;
     }
 
     [MemberNotNullWhen(true, nameof(hp))]

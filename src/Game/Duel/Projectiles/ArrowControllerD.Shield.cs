@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Duel.Equipment;
 using Game.Duel.Feedback;
 using Game.Duel.Rules;
 
@@ -45,7 +46,8 @@ public sealed partial class ArrowControllerD
         Stack();
         if (h.Collider.Object.Tag == HitTags.ShieldIndestructible)
         {
-            BounceOffMetal(h, shield);
+            // Metal never wears down; only a worn shield counts the hits it rings with.
+            BounceOffMetal(h, h.Collider.Object.GetComponent<Shield_Controller_Skarl>());
             return;
         }
         var effects = Effects.Live(World);

@@ -92,8 +92,10 @@ public static class Level1Scene
     {
         var backdrop = world.CreateObject("Backdrop");
         backdrop.AddComponent<SpriteRenderer>(r => r.SortingOrder = BackdropOrder);
+        // Painted when shown: the setting picks one of them.
         backdrop.AddComponent<Background>(b => b.background_sprites =
-            [Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow), Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DuskCastle)]);
+            [Sprite.Later(() => Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow)),
+             Sprite.Later(() => Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DuskCastle))]);
         var music = world.CreateObject("BackgroundMusic");
         var source = music.AddComponent<AudioSource>(a => { a.Clip = Game.Art.Sounds.Music; a.Loop = true; a.Volume = MusicVolume; });
         music.AddComponent<BackgroundMusic>(m => m.audio = source);

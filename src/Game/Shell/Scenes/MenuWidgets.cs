@@ -14,9 +14,12 @@ internal static class MenuWidgets
     public static ButtonSound ClickSound(World world) =>
         world.CreateObject("ButtonSound").AddComponent<ButtonSound>(b => b.audio = MenuLook.Click);
 
-    /// <summary>The menu backdrop, stretched over the whole canvas.</summary>
+    /// <summary>
+    /// The menu backdrop, stretched over the whole canvas; painted when first drawn, as a run that opens at
+    /// another scene passes the start-up scene without drawing it.
+    /// </summary>
     public static void Backdrop(SceneObject canvas) =>
-        UiRect.Of(UiBuilder.Image(canvas, "Backdrop", MenuLook.Backdrop, MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)).Stretch();
+        UiRect.Of(UiBuilder.Image(canvas, "Backdrop", Sprite.Later(() => MenuLook.Backdrop), MenuLook.Plain, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)).Stretch();
 
     /// <summary>An empty full-size group, for a menu page.</summary>
     public static SceneObject Page(SceneObject parent, string name, bool visible)

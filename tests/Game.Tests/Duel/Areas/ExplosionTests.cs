@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Core;
 using Game.Duel.Areas;
+using Game.Duel.Enemies;
 using Game.Duel.Feedback;
 using Game.Duel.Scenes;
 using static Game.Duel.Enemies.E_hp.states;
@@ -133,5 +134,23 @@ public class ExplosionTests
         f.Step(2);
         Assert.True(enemy.isDead);
         Assert.Equal(1, Player_statistics.kills_count);
+    }
+
+    [Fact]
+    public void Parts_a_blast_tore_off_lie_as_long_as_a_corpse_and_then_go()
+    {
+        var f = new AreaField();
+        var enemy = f.Scene.Bowman(new Vector2(3f, Game.Tests.Duel.Projectiles.HitScene.GroundTop));
+        f.Step();
+        var parts = enemy.Object.GetComponentsInChildren<E_criticalPoint>().Where(z => z.GetComponent<Engine.Physics.HingeJoint>() != null).ToList();
+        // Within the killing reach, outside the swallowing circle.
+        f.Burst(AreaTemplates.BlackHoleBlast, new Vector2(3f - 4.2f, -8f));
+        f.Scene.Host.RunSeconds(0.2f);
+        var torn = parts.Where(p => p.Transform.Parent == null).ToList(); // a sure tear for those in reach
+        Assert.NotEmpty(torn);
+        f.Scene.Host.RunSeconds(E_criticalPoint.TornPartLifetime - 1f);
+        Assert.All(torn, p => Assert.True(p.Object.Exists()));
+        f.Scene.Host.RunSeconds(1.2f);
+        Assert.All(torn, p => Assert.False(p.Object.Exists()));
     }
 }

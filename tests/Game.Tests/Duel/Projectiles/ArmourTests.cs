@@ -50,7 +50,7 @@ public class ArmourTests
     [InlineData("shield", false, 4, 10f, 4f, false, false, 0f)]                    // explosive: bursts, the shield takes nothing
     [InlineData("shield", true, 4, 8f, 4f, false, false, 8f)]                      // an explosive spear bursts, and still splits it
     [InlineData("shield", false, 6, 10f, 4f, false, true, 0f)]                     // piercing passes untouched
-    [InlineData("shield_indestructible", false, 0, 10f, 4f, false, false, 4f)]     // metal rings and drops it
+    [InlineData("shield_indestructible", false, 0, 10f, 4f, false, false, 0f)]     // metal rings and drops it, and takes no wear
     [InlineData("shield_indestructible", true, 0, 8f, 4f, false, true, 8f)]        // a spear splits even a metal-tagged breakable shield
     public void A_shield_holds_splits_bursts_or_drops_the_projectile_by_its_kind_and_the_damage(
         string tag, bool spear, int code, float hp, float damage, bool sticks, bool fliesOn, float hit)
@@ -114,6 +114,26 @@ public class ArmourTests
         Assert.InRange(arrow.GetComponent<RigidBody>()!.Velocity.X, -0.5f, 0.5f);
         s.Host.RunSeconds(ArrowControllerD.BouncedLifetime);
         Assert.False(arrow.Object.Exists());
+    }
+
+    [Fact]
+    public void A_worn_metal_shield_counts_the_hit_it_rings_with()
+    {
+        var s = new HitScene();
+        var worn = s.World.Build(() =>
+        {
+            var o = s.World.CreateObject("worn shield");
+            o.Tag = HitTags.ShieldIndestructible;
+            o.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.3f, 2f); c.IsTrigger = true; });
+            return o.AddComponent<Game.Duel.Equipment.Shield_Controller_Skarl>(k => k.hp = 10f);
+        });
+        s.Host.Step();
+        var arrow = s.Fire(new Vector2(-4, 0), new Vector2(2, 0), speed: 30f, template: HitScene.ArrowTemplate(damage: 4f));
+        s.Host.RunFrames(10);
+        Assert.Equal(6f, worn.hp);
+        Assert.True(arrow.isStack);
+        Assert.Null(arrow.Transform.Parent);
     }
 
     [Theory]
