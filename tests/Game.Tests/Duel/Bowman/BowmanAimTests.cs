@@ -6,6 +6,8 @@ using Game.Core;
 using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match;
 using Game.Duel.Projectiles;
+using Game.Duel.Rules;
+using Engine.Physics;
 using Game.Duel.Scenes;
 
 namespace Game.Tests.Duel.Bowman;
@@ -123,5 +125,27 @@ public class BowmanAimTests
         var arrows = new List<ArrowControllerD>();
         s.World.FindComponents(arrows);
         Assert.Empty(arrows);
+    }
+
+    [Fact]
+    public void A_bow_let_go_by_a_killed_bowman_falls_and_lies_on_the_ground()
+    {
+        var s = Scene(new Vector2(15f, -7.7f), new Vector2(-15f, -9.74f), new SeededRandom(9));
+        s.World.Build(() =>
+        {
+            var ground = s.World.CreateObject("Ground");
+            ground.Tag = HitTags.Ground;
+            ground.Layer = DuelLayers.Ground;
+            ground.Transform.Position = new Vector3(0f, -11f, 0f);
+            ground.AddComponent<BoxCollider>(c => c.Size = new Vector2(80f, 2f));
+        });
+        s.Host.RunSeconds(1.2f);
+        var bow = s.Aim.bow!;
+        s.Aim.KillEnemy();
+        s.Host.RunSeconds(3f);
+        // Upright the bow's length runs along the view's y; lying, along x.
+        float tilt = MathF.Abs(MathF.Cos(bow.Angle * MathF.PI / 180f));
+        Assert.True(tilt < 0.5f, $"the bow stands at {bow.Angle} degrees");
+        Assert.InRange(bow.Object.GetComponent<RigidBody>()!.Velocity.Length(), 0f, 0.1f);
     }
 }
