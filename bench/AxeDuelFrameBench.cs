@@ -1,12 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Randomness;
-using Engine.Storage;
-using Game;
 using Game.Duel.Projectiles;
 using Game.Duel.Rules;
 using Game.Versus.AxeDuel;
@@ -35,20 +32,7 @@ public class AxeDuelFrameBench
     private readonly Vector2[] oneScreen = new Vector2[Positions], twoScreen = new Vector2[Positions];
     private int next, launches;
 
-    private sealed class SilentAudio : IAudioOutput
-    {
-        public void PlayOneShot(AudioClip clip, Vector3 position, float volume = 1f) { }
-        public IMusicVoice CreateMusic(AudioClip clip) => throw new NotSupportedException();
-    }
-
-    private static World Duel(int seed)
-    {
-        var world = new World(new WorldOptions { Seed = seed, Store = new MemoryStore(), Audio = new SilentAudio() });
-        GameSetup.Configure(world);
-        GameSetup.StartAt(world, SkarlMultiplayerScene.Name);
-        for (int i = 0; i < 60; i++) world.Frame(FrameDelta);
-        return world;
-    }
+    private static World Duel(int seed) => DuelWorld.Start(SkarlMultiplayerScene.Name, seed, FrameDelta);
 
     [GlobalSetup]
     public void Setup()

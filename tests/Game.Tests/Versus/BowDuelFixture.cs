@@ -19,6 +19,7 @@ internal sealed class BowDuelFixture
         SharedState.Reset();
         World = new World(new WorldOptions { Seed = seed, Store = new MemoryStore() });
         Game.GameSetup.Configure(World);
+        Game.Duel.Feedback.FloatingTextController.Initialize(World);
         World.LoadSceneNow(BowDuelScene.Name);
         Host = new HeadlessHost(World, Step);
         Host.Step();

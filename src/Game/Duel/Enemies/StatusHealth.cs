@@ -70,8 +70,12 @@ public abstract class StatusHealth : Component
         else FreezeEnemy();
     }
 
+    /// <summary>Whether a surviving hit of this damage code may start its status now.</summary>
+    protected virtual bool TakesStatus(int damage_type) => true;
+
     public void ChangeEnemyState(int damage_type)
     {
+        if (!TakesStatus(damage_type)) return;
         switch (damage_type)
         {
             case damage_types.fire: BurnEnemy(); break;

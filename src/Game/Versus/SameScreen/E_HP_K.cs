@@ -68,6 +68,12 @@ public sealed class E_HP_K : StatusHealth
         if (slider_life.Exists()) slider_life.Value = hp;
     }
 
+    /// <summary>
+    /// The ice holds a frozen duelist: fire or poison would end the freeze without a thaw and leave its bow
+    /// frozen for good, so only another ice hit renews it.
+    /// </summary>
+    protected override bool TakesStatus(int damage_type) => !IsFrozen || damage_type == damage_types.ice;
+
     protected override void OnFrozen() => Aimer?.Freeze();
     protected override void OnThawed() => Aimer?.UnFreeze();
 

@@ -28,20 +28,19 @@ public static class BowDuelHud
     /// <summary>A duelist's plate: its kill count, and the slot picture with its count.</summary>
     public sealed record Plate(Text Score, SceneObject Slot, Text SlotCount);
 
-    public sealed record Parts(SceneObject PlayCanvas, SceneObject ClockCanvas, SceneObject GameOver,
+    public sealed record Parts(SceneObject PlayCanvas, SceneObject GameOver,
         Plate One, Plate Two, Text Clock, Text TotalOne, Text TotalTwo);
 
     public static Parts Build(World world)
     {
         var canvas = world.Find(FloatingTextController.CanvasName) ?? UiBuilder.Canvas(world, FloatingTextController.CanvasName, 0);
-        var clockCanvas = UiBuilder.Canvas(world, "Canvas_2", 1);
         var one = BuildPlate(canvas, "PlayerOne", new Vector2(0f, 1f), PlateOne, OneColour, Duelists.LifeBarOne);
         var two = BuildPlate(canvas, "PlayerTwo", new Vector2(1f, 1f), PlateTwo, TwoColour, Duelists.LifeBarTwo);
-        var clockPlate = UiBuilder.Image(clockCanvas, "ClockPlate", ArtKit.Ui.DarkPanel, Color32.White, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(190f, 80f));
+        var clockPlate = UiBuilder.Image(canvas, "ClockPlate", ArtKit.Ui.DarkPanel, Color32.White, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(190f, 80f));
         clockPlate.AddComponent<PopupKeepOut>();
         var clock = UiBuilder.Label(clockPlate, "Clock", "3:00", 50f, Color32.White, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 70f), singleLine: true);
         var (gameOver, totalOne, totalTwo) = GameOver(world);
-        return new Parts(canvas, clockCanvas, gameOver, one, two, clock, totalOne, totalTwo);
+        return new Parts(canvas, gameOver, one, two, clock, totalOne, totalTwo);
     }
 
     /// <summary>A duelist's plate: kill count, life bar and the slot that shows its special arrows.</summary>

@@ -86,7 +86,7 @@ public static class BowDuelScene
             w.playerTwoParticleWin = Fireworks(world, "FireworksTwo", WinnerTwo);
             w.Fireworks = rules.AddComponent<AudioSource>(a => a.Clip = Game.Art.Sounds.Explosion);
             w.Canvas = hud.PlayCanvas;
-            w.Canvas_2 = hud.ClockCanvas;
+
             w.GameOverCanvas = hud.GameOver;
             w.pos1 = WinnerOne;
             w.pos2 = WinnerTwo;
@@ -97,7 +97,9 @@ public static class BowDuelScene
 
         var bonus = BonusTarget(world);
         rules.AddComponent<Bonus_Spawn_Controller_K>(b => b.Bonus = bonus);
+        // The game over hides the pause button with the rest of the play screen.
         PauseOverlay.Build(world, Name);
+        rules.GetComponent<Winner_Controller_K>()!.Canvas_2 = world.Find("PauseCanvas");
     }
 
     private static void Tune(DuelArrowChoice c)
@@ -129,13 +131,13 @@ public static class BowDuelScene
         return o.AddComponent<ParticleSystem>(p =>
         {
             p.PlayOnStart = false;
-            p.Capacity = 160;
-            p.Duration = 2.5f;
-            p.Rate = 60f;
-            p.Burst = 60;
-            FeedbackTemplates.SetLook(p, ParticleKind.Spark, 0.9f, 1.6f, 3f, 9f, 0.12f, 0.26f,
+            p.Capacity = 260;
+            p.Duration = 2f;
+            p.Rate = 90f;
+            p.Burst = 90;
+            FeedbackTemplates.SetLook(p, ParticleKind.Spark, 1f, 1.8f, 4f, 11f, 0.3f, 0.55f,
                 Game.Art.Drawing.Palette.Yellow, Game.Art.Drawing.Palette.Pink, new Vector2(0f, -4f));
-            p.Radius = 3f;
+            p.Radius = 4f;
             p.SortingOrder = 30;
         });
     }

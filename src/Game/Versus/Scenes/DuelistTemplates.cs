@@ -75,6 +75,8 @@ public static class DuelistTemplates
             d.helmet = helmet;
         });
         Shields(root, one ? Duelists.OwnerOne : Duelists.OwnerTwo, one ? 1f : -1f);
+        if (one) root.AddComponent<Player_HP_K>(Heal);
+        else root.AddComponent<Player_Two_HP_K>(Heal);
         return root;
     }
 
@@ -85,6 +87,17 @@ public static class DuelistTemplates
         a.bullets = DuelArrowTemplates.Arrows;
         a.arrowsEffect = effects;
         a.lunching_arrow_sound = [Game.Art.Sounds.BowTwang];
+    }
+
+    private static readonly Template HealSparkle = FeedbackTemplates.Burst("heal", Game.Art.Effects.ParticleKind.Spark, 24, 0.4f, 0.8f, 1f, 3f,
+        0.08f, 0.16f, Palette.Poison, Color32.White, new Vector2(0f, 2f));
+    private static readonly Template ShieldHit = FeedbackTemplates.Burst("duel_shield_hit", Game.Art.Effects.ParticleKind.Spark, 18, 0.2f, 0.45f,
+        2f, 6f, 0.06f, 0.14f, Palette.Ice, Color32.White, new Vector2(0f, -6f));
+
+    private static void Heal(DuelistHeal h)
+    {
+        h.heal_Particle = HealSparkle;
+        h.heal_sound = Game.Art.Sounds.Heal;
     }
 
     /// <summary>The part's own sprite renderer (the sliding forearm draws on children of its own).</summary>
@@ -114,8 +127,7 @@ public static class DuelistTemplates
     private static void Shields(SceneObject root, string owner, float facing)
     {
         var sounds = new[] { Game.Art.Sounds.HelmetPing };
-        var burst = FeedbackTemplates.Burst("duel_shield_hit", Game.Art.Effects.ParticleKind.Spark, 18, 0.2f, 0.45f, 2f, 6f, 0.06f, 0.14f,
-            Palette.Ice, Color32.White, new Vector2(0f, -6f));
+        var burst = ShieldHit;
         var (energy, pane, flying) = SkillParts.Shields<Energy_Shield_K, Bow_Shield_K, Flying_Shield_K, Energy_Ball_K>(root,
             e =>
             {
