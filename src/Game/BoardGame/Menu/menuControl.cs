@@ -121,8 +121,7 @@ public sealed class menuControl : Component
     public void DrawControls()
     {
         options.PlayClip(World, SoundClick);
-        ShowChild(buttonMusic, "isOff", Store.GetInt(MenuKeys.Music) == 0);
-        ShowChild(buttonSfx, "isOff", Store.GetInt(MenuKeys.Sfx) == 0);
+        options.ShowSoundToggles(World, buttonMusic, buttonSfx);
         var flag = buttonLanguage?.FindChild("flag")?.GetComponent<Image>();
         if (flag != null) flag.Sprite = FlagOf(Store.GetString(BoardKeys.Language));
         var s = Store;
@@ -371,8 +370,6 @@ public sealed class menuControl : Component
     }
 
     public void ExitGame() => World.Quit();
-
-    private static void ShowChild(SceneObject? parent, string child, bool show) => parent?.FindChild(child)?.SetActive(show);
 
     private static void Caption(UiText? text, string value)
     {
