@@ -50,18 +50,9 @@ public sealed partial class PauseGame
 
     public void Pause()
     {
-        if (!isPaused)
-        {
-            isPaused = true;
-            ShowOverlay(true);
-            World.Clock.Scale = 0f;
-        }
-        else
-        {
-            isPaused = false;
-            ShowOverlay(false);
-            World.Clock.Scale = 1f;
-        }
+        isPaused = !isPaused;
+        ShowOverlay(isPaused);
+        World.Clock.Scale = isPaused ? 0f : 1f;
     }
 
     /// <summary>
