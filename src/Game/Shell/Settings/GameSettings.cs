@@ -167,9 +167,7 @@ public sealed class GameSettings : Component
     }
 
     private void ShowBackgroundText() =>
-        SetText(background_text, GlobalVariables.background_id == 0 ? BackgroundOffLabel : BackgroundLabel + Number(GlobalVariables.background_id));
-
-    internal static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(background_text, Background.Caption(BackgroundOffLabel, BackgroundLabel));
 
     private static void SetText(Text? text, string value)
     {
