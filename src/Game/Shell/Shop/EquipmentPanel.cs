@@ -52,16 +52,8 @@ public abstract class EquipmentPanel : Component
     }
 
     /// <summary>Each slot shows its buy group while the item is not owned and its equip button once it is.</summary>
-    public void CheckEquipment()
-    {
-        int n = Math.Min(slots.Length, Owned.Count);
-        for (int i = 0; i < n; i++)
-        {
-            bool owned = Owned[i] == 1;
-            SetChild(slots[i], ShopSlot.BuyGroup, !owned);
-            SetChild(slots[i], ShopSlot.EquipButton, owned);
-        }
-    }
+    public void CheckEquipment() => OwnedItems.ShowBuyOrEquip(Owned, Math.Min(slots.Length, Owned.Count),
+        (i, shown) => SetChild(slots[i], ShopSlot.BuyGroup, shown), (i, shown) => SetChild(slots[i], ShopSlot.EquipButton, shown));
 
     /// <summary>
     /// The stored current item is equipped again; one that is out of range or not owned (an edited or stale

@@ -7,6 +7,17 @@ internal static class OwnedItems
 {
     public static bool IsOwned(List<int> owned, int id) => id >= 0 && id < owned.Count && owned[id] == 1;
 
+    /// <summary>Each of the first <paramref name="count"/> items shows its buy control while not owned and its equip button once it is.</summary>
+    public static void ShowBuyOrEquip(List<int> owned, int count, Action<int, bool> showBuy, Action<int, bool> showEquipButton)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            bool isOwned = owned[i] == 1;
+            showBuy(i, !isOwned);
+            showEquipButton(i, isOwned);
+        }
+    }
+
     /// <summary>
     /// The equipped item of the first <paramref name="count"/> is tinted and loses its equip button; every
     /// other owned one shows its button, untinted; items not owned are left as they are.

@@ -35,15 +35,8 @@ public sealed class SkillsPanel : Component
     }
 
     /// <summary>Each skill shows its buy button while not owned and its equip button once it is.</summary>
-    public void CheckEquipment()
-    {
-        for (int id = 0; id < Owned.Count; id++)
-        {
-            bool owned = Owned[id] == 1;
-            SetShown(buy_buttons_for_skills, id, !owned);
-            SetShown(equip_buttons_for_skills, id, owned);
-        }
-    }
+    public void CheckEquipment() => OwnedItems.ShowBuyOrEquip(Owned, Owned.Count,
+        (i, shown) => SetShown(buy_buttons_for_skills, i, shown), (i, shown) => SetShown(equip_buttons_for_skills, i, shown));
 
     /// <summary>
     /// The stored skill is equipped again. One not owned (an edited or stale store) would be carried into
