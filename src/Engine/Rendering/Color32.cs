@@ -9,6 +9,9 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 
     public Color32 WithAlpha(byte a) => new(R, G, B, a);
 
+    /// <summary>The same colour with an alpha given as a fraction, clamped to [0, 1] and rounded.</summary>
+    public Color32 WithAlpha01(float alpha) => WithAlpha(ToByte(alpha));
+
     /// <summary>Alpha as a fraction in [0, 1].</summary>
     public float Alpha01 => A / 255f;
 

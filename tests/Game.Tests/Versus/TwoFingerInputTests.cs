@@ -26,6 +26,8 @@ public class TwoFingerInputTests
     [InlineData(2, 3f, -3f, -45f)]   // two pulls back right and down: reads the mirrored drag
     [InlineData(1, 4f, 0f, 65f)]     // one pulled forward past its press point: still one, held at the top of its range
     [InlineData(2, -4f, 0f, 65f)]
+    [InlineData(1, -3f, 6f, -60f)]   // pulled up: held at the bottom of the range
+    [InlineData(2, 3f, -6f, -60f)]
     public void A_finger_s_moves_aim_the_thrower_of_the_side_it_went_down_on(int side, float dx, float dy, float angle)
     {
         var duel = new AxeDuelFixture();

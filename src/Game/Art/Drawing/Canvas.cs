@@ -165,7 +165,7 @@ public sealed class Canvas
             float a = px[4 * i + 3];
             if (a <= 0.5f / 255f) { dst[i] = bleedOpaque; continue; }
             float inv = 1f / a;
-            dst[i] = new Color32(ToByte(px[4 * i] * inv), ToByte(px[4 * i + 1] * inv), ToByte(px[4 * i + 2] * inv), ToByte(a));
+            dst[i] = Color32.FromFloats(px[4 * i] * inv, px[4 * i + 1] * inv, px[4 * i + 2] * inv, a);
         }
         return tex;
     }
@@ -282,6 +282,4 @@ public sealed class Canvas
     }
 
     internal static Vector4 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

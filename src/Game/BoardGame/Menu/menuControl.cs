@@ -121,8 +121,7 @@ public sealed class menuControl : Component
     public void DrawControls()
     {
         options.PlayClip(World, SoundClick);
-        ShowChild(buttonMusic, "isOff", Store.GetInt(MenuKeys.Music) == 0);
-        ShowChild(buttonSfx, "isOff", Store.GetInt(MenuKeys.Sfx) == 0);
+        options.ShowSoundToggles(World, buttonMusic, buttonSfx);
         var flag = buttonLanguage?.FindChild("flag")?.GetComponent<Image>();
         if (flag != null) flag.Sprite = FlagOf(Store.GetString(BoardKeys.Language));
         var s = Store;
@@ -171,26 +170,29 @@ public sealed class menuControl : Component
 
     public void Player1ChangeColor(int valueChange)
     {
-        options.PlayClip(World, SoundClick);
-        P1ColorIdx = Wrap(P1ColorIdx + valueChange, MenuKeys.ColorCount);
-        Store.SetInt(BoardKeys.P1C, P1ColorIdx);
+        P1ColorIdx = Step(P1ColorIdx, valueChange, MenuKeys.ColorCount, BoardKeys.P1C);
         RefreshPlayerColors();
     }
 
     public void Player2ChangeColor(int valueChange)
     {
-        options.PlayClip(World, SoundClick);
-        P2ColorIdx = Wrap(P2ColorIdx + valueChange, MenuKeys.ColorCount);
-        Store.SetInt(BoardKeys.P2C, P2ColorIdx);
+        P2ColorIdx = Step(P2ColorIdx, valueChange, MenuKeys.ColorCount, BoardKeys.P2C);
         RefreshPlayerColors();
     }
 
     public void ChangeBoard(int valueChange)
     {
-        options.PlayClip(World, SoundClick);
-        boardIdx = Wrap(boardIdx + valueChange, MenuKeys.BoardCount);
-        Store.SetInt(BoardKeys.Board, boardIdx);
+        boardIdx = Step(boardIdx, valueChange, MenuKeys.BoardCount, BoardKeys.Board);
         RefreshBoard();
+    }
+
+    /// <summary>One press of a picker's arrow: the click, the next index (wrapping, see <see cref="Wrap"/>), stored under <paramref name="key"/>.</summary>
+    private int Step(int index, int change, int count, string key)
+    {
+        options.PlayClip(World, SoundClick);
+        int next = Wrap(index + change, count);
+        Store.SetInt(key, next);
+        return next;
     }
 
     /// <summary>Below 0 wraps to the last, past the last to 0.</summary>
@@ -371,8 +373,6 @@ public sealed class menuControl : Component
     }
 
     public void ExitGame() => World.Quit();
-
-    private static void ShowChild(SceneObject? parent, string child, bool show) => parent?.FindChild(child)?.SetActive(show);
 
     private static void Caption(UiText? text, string value)
     {

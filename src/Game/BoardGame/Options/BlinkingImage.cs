@@ -48,6 +48,6 @@ public abstract class BlinkingImage : Component
     private void SetAlpha(float alpha)
     {
         var picture = Picture;
-        if (picture != null) picture.Color = picture.Color.WithAlpha((byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+        if (picture != null) picture.Color = picture.Color.WithAlpha01(alpha);
     }
 }

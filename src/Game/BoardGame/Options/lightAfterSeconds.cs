@@ -44,6 +44,6 @@ public sealed class lightAfterSeconds : Component
 
     private void SetAlpha(float alpha)
     {
-        if (image.Exists()) image!.Color = image.Color.WithAlpha((byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+        if (image.Exists()) image!.Color = image.Color.WithAlpha01(alpha);
     }
 }

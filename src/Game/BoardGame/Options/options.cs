@@ -50,6 +50,13 @@ public sealed class options : Component
         if (music != null) music.Mute = world.Store.GetInt(MenuKeys.Music) == 0;
     }
 
+    /// <summary>Lays the crossed-out "isOff" cover over each sound toggle whose setting is 0.</summary>
+    public static void ShowSoundToggles(World world, SceneObject? musicButton, SceneObject? sfxButton)
+    {
+        musicButton?.FindChild("isOff")?.SetActive(world.Store.GetInt(MenuKeys.Music) == 0);
+        sfxButton?.FindChild("isOff")?.SetActive(world.Store.GetInt(MenuKeys.Sfx) == 0);
+    }
+
     public void TurnOnOffMusic()
     {
         Toggle(MenuKeys.Music);

@@ -63,6 +63,14 @@ internal static class BoardLook
     public static Button RoundButton(SceneObject parent, string name, ButtonColour colour, IconKind icon, Vector2 anchor, Vector2 position, float size, Action? onPress) =>
         MenuWidgets.IconButton(parent, name, Round(colour), Icon(icon), anchor, position, size, onPress);
 
+    /// <summary>A round sound toggle whose "isOff" child lays the crossed-out icon over it, hidden at first.</summary>
+    public static SceneObject Toggle(SceneObject parent, string name, IconKind on, IconKind off, Vector2 anchor, Vector2 position, float size, Action press)
+    {
+        var button = RoundButton(parent, name, ButtonColour.Orange, on, anchor, position, size, press);
+        MenuWidgets.RoundFace(button.Object, "isOff", Round(ButtonColour.Grey), Icon(off), Centre, Vector2.Zero, size).SetActive(false);
+        return button.Object;
+    }
+
     /// <summary>A parchment frame in the middle of its parent, taking the touches that land on it.</summary>
     public static SceneObject Parchment(SceneObject parent, string name, Vector2 position, Vector2 size) =>
         UiBuilder.Image(parent, name, Panel, Plain, Centre, position, size, takesTouches: true);

@@ -321,23 +321,13 @@ public static class MatchInterface
     {
         ui.panelOptions = Modal(canvas, "panelOptions", new Vector2(600f, 320f), out var frame);
         RoundButton(frame, "close", ButtonColour.Red, IconKind.Back, TopRight, new Vector2(-34f, -34f), 76f, ui.ChangeVisibilityPanelJuego);
-        ui.buttonMusic = Toggle(frame, "music", IconKind.MusicOn, IconKind.MusicOff, -150f, () => { toggles.TurnOnOffMusic(); ui.DrawOptionsControls(); });
-        ui.buttonSfx = Toggle(frame, "sfx", IconKind.SoundOn, IconKind.SoundOff, 0f, () => { toggles.TurnOnOffSfx(); ui.DrawOptionsControls(); });
+        ui.buttonMusic = Toggle(frame, "music", IconKind.MusicOn, IconKind.MusicOff, Centre, new Vector2(-150f, -10f), 110f, () => { toggles.TurnOnOffMusic(); ui.DrawOptionsControls(); });
+        ui.buttonSfx = Toggle(frame, "sfx", IconKind.SoundOn, IconKind.SoundOff, Centre, new Vector2(0f, -10f), 110f, () => { toggles.TurnOnOffSfx(); ui.DrawOptionsControls(); });
         RoundButton(frame, "exit", ButtonColour.Red, IconKind.Exit, Centre, new Vector2(150f, -10f), 110f, ui.ShowExitGame);
 
         ui.panelExitGame = Modal(canvas, "panelExitGame", new Vector2(620f, 340f), out var exit);
         ui.C_OptionsExitGame = Text(exit, "text", 40f, Heading, Centre, new Vector2(0f, 60f), new Vector2(520f, 100f));
         YesNo(exit, ui.ReturnToMenu, ui.ChangeVisibilityPanelJuego, -70f);
-    }
-
-    /// <summary>A round toggle whose "isOff" child lays the crossed-out icon over it.</summary>
-    private static SceneObject Toggle(SceneObject parent, string name, IconKind on, IconKind off, float x, Action press)
-    {
-        var button = RoundButton(parent, name, ButtonColour.Orange, on, Centre, new Vector2(x, -10f), 110f, press);
-        var isOff = UiBuilder.Image(button.Object, "isOff", Round(ButtonColour.Grey), Plain, Centre, Vector2.Zero, new Vector2(110f, 110f * 128f / 120f));
-        UiBuilder.Image(isOff, "Icon", Icon(off), Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(110f * 0.62f));
-        isOff.SetActive(false);
-        return button.Object;
     }
 
     private static void HandOver(SceneObject canvas, ControlInterfaz ui)

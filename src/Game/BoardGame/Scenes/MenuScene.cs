@@ -83,24 +83,14 @@ public static class MenuScene
 
     private static void BuildTopButtons(SceneObject canvas, menuControl menu, options toggles)
     {
-        menu.buttonMusic = Toggle(canvas, "music", IconKind.MusicOn, IconKind.MusicOff, -420f, () => { toggles.TurnOnOffMusic(); menu.DrawControls(); });
-        menu.buttonSfx = Toggle(canvas, "sfx", IconKind.SoundOn, IconKind.SoundOff, -315f, () => { toggles.TurnOnOffSfx(); menu.DrawControls(); });
+        menu.buttonMusic = Toggle(canvas, "music", IconKind.MusicOn, IconKind.MusicOff, TopRight, new Vector2(-420f, -60f), 92f, () => { toggles.TurnOnOffMusic(); menu.DrawControls(); });
+        menu.buttonSfx = Toggle(canvas, "sfx", IconKind.SoundOn, IconKind.SoundOff, TopRight, new Vector2(-315f, -60f), 92f, () => { toggles.TurnOnOffSfx(); menu.DrawControls(); });
         var language = RoundButton(canvas, "language", ButtonColour.Blue, IconKind.Info, TopRight, new Vector2(-210f, -60f), 92f, menu.ShowLanguagePanel);
         language.Object.FindChild("Icon")!.SetActive(false);
         UiBuilder.Image(language.Object, "flag", null, Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(60f, 40f));
         menu.buttonLanguage = language.Object;
         menu.C_ChangeLanguage = UiBuilder.Label(canvas, "languageCaption", "", 20f, Label, TopRight, new Vector2(-210f, -122f), new Vector2(120f, 28f), singleLine: true);
         RoundButton(canvas, "exit", ButtonColour.Red, IconKind.Exit, TopRight, new Vector2(-100f, -60f), 92f, () => menu.panelConfirmExit?.SetActive(true));
-    }
-
-    /// <summary>A round toggle whose "isOff" child lays the crossed-out icon over it.</summary>
-    private static SceneObject Toggle(SceneObject canvas, string name, IconKind on, IconKind off, float x, Action press)
-    {
-        var button = RoundButton(canvas, name, ButtonColour.Orange, on, TopRight, new Vector2(x, -60f), 92f, press);
-        var isOff = UiBuilder.Image(button.Object, "isOff", Round(ButtonColour.Grey), Plain, Centre, Vector2.Zero, new Vector2(92f, 92f * 128f / 120f));
-        UiBuilder.Image(isOff, "Icon", Icon(off), Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(92f * 0.62f));
-        isOff.SetActive(false);
-        return button.Object;
     }
 
     private static void BuildMainPage(SceneObject canvas, menuControl menu)

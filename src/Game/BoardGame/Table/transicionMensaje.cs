@@ -61,6 +61,6 @@ public sealed class transicionMensaje : Component
         }
         // The step that ends the message leaves it at rest size, so the next one starts from 1.
         if (!ended && Crecimiento != 1f) Transform.LocalScale *= Crecimiento;
-        if (Texto != null) Texto.Color = MensajeColor.WithAlpha((byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+        if (Texto != null) Texto.Color = MensajeColor.WithAlpha01(alpha);
     }
 }

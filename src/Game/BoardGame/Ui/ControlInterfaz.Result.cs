@@ -192,11 +192,7 @@ public sealed partial class ControlInterfaz
         panelOptions?.SetActive(true);
     }
 
-    public void DrawOptionsControls()
-    {
-        buttonMusic?.FindChild("isOff")?.SetActive(Store.GetInt(MenuKeys.Music) == 0);
-        buttonSfx?.FindChild("isOff")?.SetActive(Store.GetInt(MenuKeys.Sfx) == 0);
-    }
+    public void DrawOptionsControls() => options.ShowSoundToggles(World, buttonMusic, buttonSfx);
 
     public void ShowExitGame()
     {

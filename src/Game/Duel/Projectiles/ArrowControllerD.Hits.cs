@@ -104,8 +104,6 @@ public sealed partial class ArrowControllerD
 
     private float FlightAngle() => rgb?.Rotation ?? Transform.Angle;
 
-    private bool exploded;
-
     /// <summary>
     /// Pushes the struck body once, at the end of the frame in which the hit was resolved, so a lethal hit
     /// has already made it a ragdoll. A spear pushes harder (but not a frozen enemy) and bleeds.

@@ -149,7 +149,7 @@ public sealed partial class AxeController
         if (rgb != null) rgb.Velocity = Vector2.Zero;
         Spin(spin);
         Effects.Live(World)?.SpawnSparks(new Vector3(at, 0f));
-        World.Destroy(Projectile, BouncedLifetime);
+        World.Destroy(Root, BouncedLifetime);
     }
 
     private void ImpactWithShield(Collider other)

@@ -2,10 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.Time;
-using Game.Core;
-using Game.Duel.Rules;
 using Game.Duel.Aiming;
 
 namespace Game.Duel.Projectiles;
@@ -17,7 +14,7 @@ namespace Game.Duel.Projectiles;
 /// bounce of its handle it is a spent handle that ignores everything. The component sits on the blade;
 /// what sticks, falls and is removed is the projectile's root, the object with its body.
 /// </summary>
-public sealed partial class AxeController : Component
+public sealed partial class AxeController : Projectile
 {
     public const float PushPerVelocity = 30f;
     public const int StuckBladeOrder = -10;
@@ -31,36 +28,14 @@ public sealed partial class AxeController : Component
     public const float HandleSpin = 100f;
     public const float HandleDelay = 0.01f;
 
-    public bool isAxe, isSpear;
-    public bool isStack;
-    /// <summary>Kept from the arrow's fields; an axe never turns along its flight.</summary>
-    public bool isFollowTrajectory = true;
-    public RigidBody? bulletRigidbody;
-    public Transform? blade;
-    public SpriteRenderer? blade_spr_rnd;
-    public Template? explosion;
-    public int damage_type;
-    public float damage = 1f;
-    public bool delete_smoke_after_stack;
-    public SceneObject? smoke;
     public SceneObject? blood;
-    public ParticleSystem? particle_on_arrow;
-    public RigidBody? rgb;
     public Transform? tr;
     public float timer;
     public float angleBlade;
-    public bool isHandle;
-    public SceneObject? handle;
-    public bool isTwoPlayerInOneScreen;
     public AimTips? aiming;
-    /// <summary>The thrower's id; equipment marked with the same id lets the axe through.</summary>
-    public int player;
-
-    private Collider? firstCollider;
-    private bool exploded;
 
     /// <summary>What sticks, bounces and is removed: the object carrying the axe's body.</summary>
-    private SceneObject Projectile => rgb.Exists() ? rgb.Object : Object;
+    protected override SceneObject Root => rgb.Exists() ? rgb.Object : Object;
 
     protected override void OnStart()
     {
@@ -71,40 +46,6 @@ public sealed partial class AxeController : Component
         }
         if (rgb == null) World.Log.Error($"{this}: no body; the axe cannot fly or stick");
         firstCollider = Object.GetComponentInChildren<Collider>(true);
-    }
-
-    /// <summary>Sets the stuck flag and switches the axe's first collider off.</summary>
-    public void Stack()
-    {
-        isStack = true;
-        isFollowTrajectory = false;
-        firstCollider ??= Object.GetComponentInChildren<Collider>(true);
-        if (firstCollider.Exists()) firstCollider.Enabled = false;
-    }
-
-    public void SetStack(bool value) => isStack = value;
-
-    /// <summary>An explosive axe bursts here: its explosion replaces it at once.</summary>
-    public void SpawnExplotion(float x, float y)
-    {
-        if (damage_type != damage_types.explosive || isStack) return;
-        if (explosion != null) World.Spawn(explosion, new Vector3(x, y, 0f), Transform.Rotation);
-        else World.Log.Warn($"{this}: explosive axe without an explosion template");
-        isStack = true;
-        exploded = true;
-        World.Destroy(Projectile);
-    }
-
-    public void DeleteSmoke()
-    {
-        if (delete_smoke_after_stack && smoke.Exists()) smoke.SetActive(false);
-        if (damage_type == damage_types.fire && particle_on_arrow.Exists()) particle_on_arrow.Play();
-    }
-
-    protected override void OnDestroyed()
-    {
-        // A player's axe that leaves without striking anything is a miss, which ends the headshot run.
-        if (ArrowDispatch.IsMiss(Object.Tag, isStack)) Player_statistics.ArrowHit(false, false, false);
     }
 
     /// <summary>The handle bounce: unless the handle touched its own thrower's equipment, the axe is spent and drops away.</summary>
@@ -147,7 +88,7 @@ public sealed partial class AxeController : Component
     /// <summary>Hangs the axe (root and handle together) on what it struck, keeping its pose.</summary>
     private void HangOn(Transform holder)
     {
-        var root = Projectile.Transform;
+        var root = Root.Transform;
         if (isAxe && handle.Exists() && !handle.Transform.IsChildOf(root)) handle.Transform.SetParent(root, true);
         root.SetParent(holder, true);
     }

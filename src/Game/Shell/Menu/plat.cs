@@ -9,18 +9,10 @@ namespace Game.Shell.Menu;
 /// <summary>Shows its object only on the OPPO channel; elsewhere it hides it for the rest of the scene.</summary>
 public sealed class plat : Component
 {
-    private SceneObject? own;
-
-    protected override void OnStart() => own = Object;
-
+    // Once hidden the object runs no frames, so this hides it once.
     protected override void OnFrame()
     {
-        if (!own.Exists())
-        {
-            World.Log.Warn($"{this}: own object missing");
-            return;
-        }
-        if (AdEmpty.plateform != AdEmpty.platformName.OPPO) own!.SetActive(false);
+        if (AdEmpty.plateform != AdEmpty.platformName.OPPO) Object.SetActive(false);
     }
 }
 #pragma warning restore CS8981

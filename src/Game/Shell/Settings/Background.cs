@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -42,6 +43,13 @@ public sealed class Background : Component
         GlobalVariables.background_id = id;
         World.Store.SetInt(SettingsKeys.BackgroundId, id);
         SetBackground();
+    }
+
+    /// <summary>What a backdrop button says: <paramref name="offLabel"/> for none, otherwise <paramref name="prefix"/> and the id.</summary>
+    public static string Caption(string offLabel, string prefix)
+    {
+        int id = GlobalVariables.background_id;
+        return id == 0 ? offLabel : prefix + id.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetBackground()

@@ -92,38 +92,38 @@ public sealed class GameSettings : Component
 
     public void Button_Invitation()
     {
-        invitation = !invitation;
-        GlobalVariables.invitation = invitation;
-        GlobalVariables.SetBool(World.Store, SettingsKeys.Invitation, invitation);
+        invitation = Flip(invitation, ref GlobalVariables.invitation, SettingsKeys.Invitation);
         Refresh();
     }
 
     public void PlayerPotision()
     {
-        player_potision = !player_potision;
-        GlobalVariables.player_potision = player_potision;
+        player_potision = Flip(player_potision, ref GlobalVariables.player_potision, SettingsKeys.PlayerPosition);
         Status_Scene.Inst.MainCamera_orientation = player_potision;
-        GlobalVariables.SetBool(World.Store, SettingsKeys.PlayerPosition, player_potision);
         Refresh();
     }
 
     public void Sound()
     {
-        sound = !sound;
-        GlobalVariables.sound = sound;
-        GlobalVariables.SetBool(World.Store, SettingsKeys.Sound, sound);
+        sound = Flip(sound, ref GlobalVariables.sound, SettingsKeys.Sound);
         Refresh();
     }
 
     public void Music()
     {
-        music = !music;
-        GlobalVariables.music = music;
-        GlobalVariables.SetBool(World.Store, SettingsKeys.Music, music);
+        music = Flip(music, ref GlobalVariables.music, SettingsKeys.Music);
         var player = BackgroundMusic.Live(World);
         if (music) player?.PlayMusic();
         else player?.StopMusic();
         Refresh();
+    }
+
+    /// <summary>A switch pressed: the other state of <paramref name="shown"/> becomes the run's setting and is stored.</summary>
+    private bool Flip(bool shown, ref bool run, string key)
+    {
+        run = !shown;
+        GlobalVariables.SetBool(World.Store, key, run);
+        return run;
     }
 
     /// <summary>The aiming aid alternates off and on; a match reads it when it starts.</summary>
@@ -167,9 +167,7 @@ public sealed class GameSettings : Component
     }
 
     private void ShowBackgroundText() =>
-        SetText(background_text, GlobalVariables.background_id == 0 ? BackgroundOffLabel : BackgroundLabel + Number(GlobalVariables.background_id));
-
-    internal static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(background_text, Background.Caption(BackgroundOffLabel, BackgroundLabel));
 
     private static void SetText(Text? text, string value)
     {

@@ -50,18 +50,9 @@ public sealed partial class PauseGame
 
     public void Pause()
     {
-        if (!isPaused)
-        {
-            isPaused = true;
-            ShowOverlay(true);
-            World.Clock.Scale = 0f;
-        }
-        else
-        {
-            isPaused = false;
-            ShowOverlay(false);
-            World.Clock.Scale = 1f;
-        }
+        isPaused = !isPaused;
+        ShowOverlay(isPaused);
+        World.Clock.Scale = isPaused ? 0f : 1f;
     }
 
     /// <summary>
@@ -108,8 +99,7 @@ public sealed partial class PauseGame
 
     private void ShowBackgroundText()
     {
-        int id = GlobalVariables.background_id;
-        if (background_text.Exists()) background_text.Value = id == 0 ? BackgroundOffLabel : BackgroundLabel + GameSettings.Number(id);
+        if (background_text.Exists()) background_text.Value = Background.Caption(BackgroundOffLabel, BackgroundLabel);
     }
 
     /// <summary>The sound and music icons from the run's settings; the music follows its setting.</summary>

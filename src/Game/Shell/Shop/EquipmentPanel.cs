@@ -52,16 +52,8 @@ public abstract class EquipmentPanel : Component
     }
 
     /// <summary>Each slot shows its buy group while the item is not owned and its equip button once it is.</summary>
-    public void CheckEquipment()
-    {
-        int n = Math.Min(slots.Length, Owned.Count);
-        for (int i = 0; i < n; i++)
-        {
-            bool owned = Owned[i] == 1;
-            SetChild(slots[i], ShopSlot.BuyGroup, !owned);
-            SetChild(slots[i], ShopSlot.EquipButton, owned);
-        }
-    }
+    public void CheckEquipment() => OwnedItems.ShowBuyOrEquip(Owned, Math.Min(slots.Length, Owned.Count),
+        (i, shown) => SetChild(slots[i], ShopSlot.BuyGroup, shown), (i, shown) => SetChild(slots[i], ShopSlot.EquipButton, shown));
 
     /// <summary>
     /// The stored current item is equipped again; one that is out of range or not owned (an edited or stale
@@ -171,30 +163,15 @@ public abstract class EquipmentPanel : Component
     }
 
     /// <summary>The equipped slot is tinted and loses its equip button; every other owned slot shows its button, untinted.</summary>
-    public void CheckEquipButtons(int id)
-    {
-        int n = Math.Min(slots.Length, Owned.Count);
-        for (int i = 0; i < n; i++)
-        {
-            if (i == id)
-            {
-                SetChild(slots[i], ShopSlot.EquipButton, false);
-                Tint(slots[i], EquippedTint);
-            }
-            else if (Owned[i] == 1)
-            {
-                SetChild(slots[i], ShopSlot.EquipButton, true);
-                Tint(slots[i], Color32.White);
-            }
-        }
-    }
+    public void CheckEquipButtons(int id) => OwnedItems.MarkEquipped(Owned, Math.Min(slots.Length, Owned.Count), id,
+        (i, shown) => SetChild(slots[i], ShopSlot.EquipButton, shown), (i, colour) => Tint(slots[i], colour));
 
     private void DressFigure()
     {
         if (equip_on_player.Exists()) Dress(equip_on_player);
     }
 
-    protected bool IsOwned(int id) => id >= 0 && id < Owned.Count && Owned[id] == 1;
+    protected bool IsOwned(int id) => OwnedItems.IsOwned(Owned, id);
 
     /// <summary>The item id a button's slot stands for, read from the slot's name; a bad name is logged.</summary>
     private bool ItemOf(Button pressed, out int id)

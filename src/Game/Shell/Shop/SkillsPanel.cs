@@ -35,15 +35,8 @@ public sealed class SkillsPanel : Component
     }
 
     /// <summary>Each skill shows its buy button while not owned and its equip button once it is.</summary>
-    public void CheckEquipment()
-    {
-        for (int id = 0; id < Owned.Count; id++)
-        {
-            bool owned = Owned[id] == 1;
-            SetShown(buy_buttons_for_skills, id, !owned);
-            SetShown(equip_buttons_for_skills, id, owned);
-        }
-    }
+    public void CheckEquipment() => OwnedItems.ShowBuyOrEquip(Owned, Owned.Count,
+        (i, shown) => SetShown(buy_buttons_for_skills, i, shown), (i, shown) => SetShown(equip_buttons_for_skills, i, shown));
 
     /// <summary>
     /// The stored skill is equipped again. One not owned (an edited or stale store) would be carried into
@@ -96,24 +89,10 @@ public sealed class SkillsPanel : Component
     }
 
     /// <summary>The equipped skill is tinted and loses its equip button; every other owned skill shows its button, untinted.</summary>
-    public void CheckEquipButtons(int id)
-    {
-        for (int i = 0; i < Owned.Count; i++)
-        {
-            if (i == id)
-            {
-                SetShown(equip_buttons_for_skills, i, false);
-                Tint(i, EquipmentPanel.EquippedTint);
-            }
-            else if (Owned[i] == 1)
-            {
-                SetShown(equip_buttons_for_skills, i, true);
-                Tint(i, Color32.White);
-            }
-        }
-    }
+    public void CheckEquipButtons(int id) => OwnedItems.MarkEquipped(Owned, Owned.Count, id,
+        (i, shown) => SetShown(equip_buttons_for_skills, i, shown), Tint);
 
-    private static bool IsOwned(int id) => id >= 0 && id < Owned.Count && Owned[id] == 1;
+    private static bool IsOwned(int id) => OwnedItems.IsOwned(Owned, id);
 
     private void Tint(int id, Color32 colour)
     {
