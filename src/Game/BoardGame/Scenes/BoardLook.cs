@@ -67,9 +67,7 @@ internal static class BoardLook
     public static SceneObject Toggle(SceneObject parent, string name, IconKind on, IconKind off, Vector2 anchor, Vector2 position, float size, Action press)
     {
         var button = RoundButton(parent, name, ButtonColour.Orange, on, anchor, position, size, press);
-        var isOff = UiBuilder.Image(button.Object, "isOff", Round(ButtonColour.Grey), Plain, Centre, Vector2.Zero, new Vector2(size, size * 128f / 120f));
-        UiBuilder.Image(isOff, "Icon", Icon(off), Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
-        isOff.SetActive(false);
+        MenuWidgets.RoundFace(button.Object, "isOff", Round(ButtonColour.Grey), Icon(off), Centre, Vector2.Zero, size).SetActive(false);
         return button.Object;
     }
 

@@ -33,9 +33,17 @@ internal static class MenuWidgets
     /// <summary>A round button showing an icon.</summary>
     public static Button IconButton(SceneObject parent, string name, Sprite round, Sprite icon, Vector2 anchor, Vector2 position, float size, Action? onPress)
     {
-        var b = Button(parent, name, "", round, MenuLook.Plain, anchor, position, new Vector2(size, size * 128f / 120f), onPress);
-        UiBuilder.Image(b.Object, "Icon", icon, MenuLook.Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
+        var b = RoundFace(parent, name, round, icon, anchor, position, size, takesTouches: true).AddComponent<Button>();
+        if (onPress != null) b.AddHandler(onPress);
         return b;
+    }
+
+    /// <summary>A round button's picture: the round art <paramref name="size"/> wide (it stands on a lip) and its icon on the face.</summary>
+    public static SceneObject RoundFace(SceneObject parent, string name, Sprite round, Sprite icon, Vector2 anchor, Vector2 position, float size, bool takesTouches = false)
+    {
+        var o = UiBuilder.Image(parent, name, round, MenuLook.Plain, anchor, position, new Vector2(size, size * 128f / 120f), takesTouches);
+        UiBuilder.Image(o, "Icon", icon, MenuLook.Plain, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.62f));
+        return o;
     }
 
     /// <summary>A button with a label; <paramref name="onPress"/>, when given, runs on a tap.</summary>
