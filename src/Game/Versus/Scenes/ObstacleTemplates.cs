@@ -23,6 +23,8 @@ public static class ObstacleTemplates
     /// <summary>Crates stand this many times their art's size; the art's crate is 1.12 by 1.2 units around its pivot.</summary>
     public const float CrateScale = 1.7f;
     public static readonly Vector2 CrateBox = new Vector2(1.12f, 1.2f) * CrateScale;
+    /// <summary>The wooden platforms stand this many times their art's size (2.8 units wide).</summary>
+    public const float PlatformScale = 1.8f;
 
     // Moving platforms: a slide of 8 units each way in 4 s, a rise of 7 units in 3 s, a full turn in 6 s.
     public const float SlideTo = 8f, SlideTime = 4f;
@@ -72,8 +74,8 @@ public static class ObstacleTemplates
     private static SceneObject Rising(World world)
     {
         var root = Tower(world, "rising_platform", 0f, 2);
-        var platform = Piece(world, root.Transform, "platform", Wood, new Vector2(0f, 4f), 0f, BodyKind.Kinematic);
-        CratePiece(world, platform.Transform, new Vector2(0f, CrateBox.Y * 0.5f), BodyKind.Kinematic);
+        var platform = PlatformPiece(world, root.Transform, "platform", new Vector2(0f, 4f));
+        CratePiece(world, platform.Transform, new Vector2(0f, CrateBox.Y * 0.5f / PlatformScale), BodyKind.Kinematic).Transform.LocalScale /= PlatformScale;
         root.AddComponent<Platform_Moving_Y_Controller_K>(m =>
         {
             m.Platform = platform.Transform; m.positionY = RiseTo; m.time = RiseTime;
@@ -85,7 +87,7 @@ public static class ObstacleTemplates
     private static SceneObject Sliding(World world)
     {
         var root = Tower(world, "sliding_platform", 0f, 3);
-        var platform = Piece(world, root.Transform, "platform", Wood, new Vector2(-SlideTo, 9f), 0f, BodyKind.Kinematic);
+        var platform = PlatformPiece(world, root.Transform, "platform", new Vector2(-SlideTo, 9f));
         root.AddComponent<Platform_Moving_X_Controller_K>(m =>
         {
             m.Platform = platform.Transform; m.positionX = SlideTo; m.time = SlideTime;
@@ -100,8 +102,8 @@ public static class ObstacleTemplates
         var pivot = world.CreateObject("pivot", root.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
         pivot.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
-        Piece(world, pivot.Transform, "beam_left", Wood, new Vector2(-Wood.Size.X * 0.5f, 0f), 0f, BodyKind.Kinematic);
-        Piece(world, pivot.Transform, "beam_right", Wood, new Vector2(Wood.Size.X * 0.5f, 0f), 0f, BodyKind.Kinematic);
+        PlatformPiece(world, pivot.Transform, "beam_left", new Vector2(-Wood.Size.X * 0.5f * PlatformScale, 0f));
+        PlatformPiece(world, pivot.Transform, "beam_right", new Vector2(Wood.Size.X * 0.5f * PlatformScale, 0f));
         root.AddComponent<Platform_Rotate_Controller_K>(m =>
         {
             m.Platform = pivot.Transform; m.isRotate = true; m.RightRotate = true; m.time = TurnTime;
@@ -110,10 +112,18 @@ public static class ObstacleTemplates
         return root;
     }
 
-    private static void CratePiece(World world, Transform parent, Vector2 local, BodyKind kind)
+    private static SceneObject CratePiece(World world, Transform parent, Vector2 local, BodyKind kind)
     {
         var crate = Piece(world, parent, "crate", Crate, local, 0f, kind, CrateBox / CrateScale);
         crate.Transform.LocalScale = new Vector3(CrateScale, CrateScale, 1f);
+        return crate;
+    }
+
+    private static SceneObject PlatformPiece(World world, Transform parent, string name, Vector2 local)
+    {
+        var platform = Piece(world, parent, name, Wood, local, 0f, BodyKind.Kinematic);
+        platform.Transform.LocalScale = new Vector3(PlatformScale, PlatformScale, 1f);
+        return platform;
     }
 
     /// <summary>One solid piece: its sprite, and a box over it (the sprite's, or <paramref name="box"/> around the pivot) that arrows stick in.</summary>
