@@ -101,31 +101,8 @@ public static class Level1Scene
         music.AddComponent<BackgroundMusic>(m => m.audio = source);
     }
 
-    public static void BuildGround(World world)
-    {
-        var ground = world.CreateObject("Ground");
-        ground.Tag = HitTags.Ground;
-        ground.Layer = DuelLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, GroundTop, 0f);
-        ground.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector2(GroundHalfWidth * 2f, GroundDepth);
-            c.Offset = new Vector2(0f, -GroundDepth / 2f);
-        });
-        var tile = Game.Art.Art.Ground;
-        float step = tile.Size.X;
-        float visibleHalf = CameraSize * 3f;
-        for (float x = -visibleHalf; x <= visibleHalf; x += step)
-        {
-            var piece = world.CreateObject("ground_tile", ground.Transform);
-            piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            piece.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = tile;
-                r.SortingOrder = 1;
-            });
-        }
-    }
+    public static void BuildGround(World world) =>
+        GroundStrip.Build(world, GroundTop, GroundHalfWidth, GroundDepth, tiledHalfWidth: CameraSize * 3f);
 
     public static void BuildKillZones(World world)
     {

@@ -86,21 +86,8 @@ internal static class PreviewStage
         });
     }
 
-    private static void BuildGround(World world)
-    {
-        var ground = world.CreateObject("Ground");
-        ground.Tag = HitTags.Ground;
-        ground.Layer = DuelLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, GroundTop, 0f);
-        ground.AddComponent<BoxCollider>(c => { c.Size = new Vector2(GroundHalfWidth * 2f, GroundDepth); c.Offset = new Vector2(0f, -GroundDepth / 2f); });
-        var tile = ArtKit.Ground;
-        for (float x = -GroundHalfWidth; x <= GroundHalfWidth; x += tile.Size.X)
-        {
-            var piece = world.CreateObject("ground_tile", ground.Transform);
-            piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            piece.AddComponent<SpriteRenderer>(r => { r.Sprite = tile; r.SortingOrder = 1; });
-        }
-    }
+    private static void BuildGround(World world) =>
+        GroundStrip.Build(world, GroundTop, GroundHalfWidth, GroundDepth, tiledHalfWidth: GroundHalfWidth);
 
     private static void BuildTarget(World world)
     {

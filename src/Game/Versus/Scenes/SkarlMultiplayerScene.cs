@@ -9,7 +9,6 @@ using Game.Art.Interface;
 using Game.Art.Characters;
 using Game.Duel.Feedback;
 using Game.Duel.Aiming;
-using Game.Duel.Rules;
 using Game.Duel.Scenes;
 using Game.Shell.Flow;
 using Game.Versus.AxeDuel;
@@ -38,7 +37,6 @@ public static class SkarlMultiplayerScene
 
     public const float GroundTop = -12.4f;
     public const float GroundHalfWidth = 40f;
-    public const int GroundOrder = 1;
 
     // The hearts: five a side along the top corners, the pause button left of side one's.
     public static readonly Vector2 HeartSize = new(74f, 74f);
@@ -97,21 +95,8 @@ public static class SkarlMultiplayerScene
 
     private static void ShellBackdropFor(World world) => Game.Shell.Scenes.ShellBackdrop.Build(world);
 
-    private static void BuildGround(World world)
-    {
-        var ground = world.CreateObject("Ground");
-        ground.Tag = HitTags.Ground;
-        ground.Layer = DuelLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, GroundTop, 0f);
-        ground.AddComponent<BoxCollider>(c => { c.Size = new Vector2(GroundHalfWidth * 2f, 20f); c.Offset = new Vector2(0f, -10f); });
-        var tile = ArtKit.Ground;
-        for (float x = -GroundHalfWidth; x <= GroundHalfWidth; x += tile.Size.X)
-        {
-            var piece = world.CreateObject("ground_tile", ground.Transform);
-            piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            piece.AddComponent<SpriteRenderer>(r => { r.Sprite = tile; r.SortingOrder = GroundOrder; });
-        }
-    }
+    private static void BuildGround(World world) =>
+        GroundStrip.Build(world, GroundTop, GroundHalfWidth, depth: 20f, tiledHalfWidth: GroundHalfWidth);
 
     private sealed record HeartRow(SceneObject Row, SceneObject?[] Hearts);
 
