@@ -73,6 +73,8 @@ internal sealed class MonoGameAudio : IAudioOutput, IDisposable
             try
             {
                 effect = makeEffect(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray(), clip.SampleRate);
+                // Once per clip, so the log shows which sounds reached the device without a line per play.
+                log.Info($"sound '{clip.Name}' reaches the audio device");
             }
             catch (NoAudioHardwareException ex)
             {

@@ -32,6 +32,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions options;
     private readonly InputScript? script;
     private readonly DesktopInput input = new();
+    private readonly ButtonEdge[] buttonEdges = new ButtonEdge[64];
     private WindowModes? windowModes;
     private FrameRenderer? renderer;
     private RenderTarget2D? smokeTarget;
@@ -67,7 +68,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        if (!options.IsSmokeRun) windowModes = new WindowModes(Window, graphics);
+        if (!options.IsSmokeRun)
+        {
+            windowModes = new WindowModes(Window, graphics);
+            ButtonEdges.Start();
+        }
         base.Initialize();
     }
 
@@ -90,7 +95,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            if (input.Update(world.Input, CurrentLetterbox(), EventPointer.Read(Mouse.GetState()), TouchPanel.GetState(), Keyboard.GetState(), IsActive))
+            int edges = ButtonEdges.Drain(buttonEdges);
+            if (input.Update(world.Input, CurrentLetterbox(), EventPointer.Read(Mouse.GetState()), TouchPanel.GetState(), Keyboard.GetState(), IsActive,
+                    buttonEdges.AsSpan(0, edges)))
                 windowModes?.ToggleFullscreen();
             world.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         }

@@ -27,7 +27,15 @@ internal sealed class DesktopInput
     private KeyboardState previousKeys;
 
     /// <summary>Reports this frame's device states; returns true when the player asked to toggle fullscreen.</summary>
-    public bool Update(InputState input, Letterbox box, MouseState mouse, TouchCollection touches, KeyboardState keys, bool windowActive)
+    public bool Update(InputState input, Letterbox box, MouseState mouse, TouchCollection touches, KeyboardState keys, bool windowActive) =>
+        Update(input, box, mouse, touches, keys, windowActive, ReadOnlySpan<ButtonEdge>.Empty);
+
+    /// <summary>
+    /// The same, with the buttons' presses and releases the window saw since the last frame: they are
+    /// reported in order before the buttons' states, so a click shorter than a frame is a press and a release.
+    /// </summary>
+    public bool Update(InputState input, Letterbox box, MouseState mouse, TouchCollection touches, KeyboardState keys, bool windowActive,
+        ReadOnlySpan<ButtonEdge> edges)
     {
         input.SetFocus(windowActive);
         if (!windowActive)
@@ -48,8 +56,17 @@ internal sealed class DesktopInput
         else
         {
             var at = new Vector2(mouse.X, mouse.Y);
-            ReportButton(input, box, LeftButtonKey, mouse.LeftButton == ButtonState.Pressed, ref leftWasDown, at, secondary: false);
-            ReportButton(input, box, RightButtonKey, mouse.RightButton == ButtonState.Pressed, ref rightWasDown, at, secondary: true);
+            bool leftEdges = false, rightEdges = false;
+            foreach (var edge in edges)
+            {
+                bool left = edge.Key == LeftButtonKey;
+                if (left) { leftEdges = true; ReportButton(input, box, LeftButtonKey, edge.Down, ref leftWasDown, edge.Window, secondary: false); }
+                else { rightEdges = true; ReportButton(input, box, RightButtonKey, edge.Down, ref rightWasDown, edge.Window, secondary: true); }
+            }
+            // After the frame's edges the polled state only moves a held button: the poll may lag the events.
+            bool leftDown = mouse.LeftButton == ButtonState.Pressed, rightDown = mouse.RightButton == ButtonState.Pressed;
+            ReportButton(input, box, LeftButtonKey, leftEdges ? leftWasDown : leftDown, ref leftWasDown, at, secondary: false);
+            ReportButton(input, box, RightButtonKey, rightEdges ? rightWasDown : rightDown, ref rightWasDown, at, secondary: true);
         }
 
         // One notch of a common wheel is 120; the first frame only learns where the wheel stands.

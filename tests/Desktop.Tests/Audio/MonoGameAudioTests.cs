@@ -44,7 +44,9 @@ public class MonoGameAudioTests
         music.Stop();
         Assert.False(music.IsPlaying);
         Assert.False(audio.Silent);
-        Assert.Empty(log.Entries);
+        // Each sound says once that it reached the device, and nothing else is logged.
+        Assert.Equal([$"sound '{Beep.Name}' reaches the audio device", "sound 'loop' reaches the audio device"],
+            log.Entries.Select(e => e.Message));
     }
 
     [Fact]

@@ -66,6 +66,23 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void AClickShorterThanAFrameIsStillAPressAndARelease()
+    {
+        // The poll sees the button up before and after; only the window's events saw the click.
+        Frame(Mouse(640, 512));
+        desktop.Update(input, Box, Mouse(640, 512), default, default, true,
+            [new ButtonEdge(DesktopInput.LeftButtonKey, true, new System.Numerics.Vector2(640, 512)),
+             new ButtonEdge(DesktopInput.LeftButtonKey, false, new System.Numerics.Vector2(640, 512))]);
+        input.Snapshot();
+        Assert.Equal("0:Began@640,360", Touches());
+        // The runtime reports a release made in the frame of its press one frame later.
+        Frame(Mouse(640, 512));
+        Assert.Equal("0:Ended@640,360", Touches());
+        Frame(Mouse(640, 512));
+        Assert.Equal("", Touches());
+    }
+
+    [Fact]
     public void TheRightButtonHoldsASecondFingerAndIsTheSecondaryButton()
     {
         Frame(Mouse(200, 512, left: true));
