@@ -46,6 +46,23 @@ public class DuelArrowTests
         if (arrowStays) Assert.True(arrow.IsStuck);
     }
 
+    [Theory]
+    [InlineData("Enemy")]
+    [InlineData("helmet")]
+    public void A_collider_tagged_as_a_body_part_or_helmet_without_its_component_is_passed_over_with_a_log_line(string tag)
+    {
+        var f = new BowDuelFixture();
+        f.ClearObstacle();
+        var post = f.World.CreateObject(tag == "helmet" ? Arrrow_Controller_K.HelmetName : "post");
+        post.Tag = tag;
+        post.Transform.Position = new Vector3(0f, 0f, 0f);
+        post.AddComponent<Engine.Physics.BoxCollider>(c => c.Size = new Vector2(0.5f, 3f));
+        var arrow = f.Shoot(0, Duelists.OwnerOne, new Vector2(-4f, 0f), new Vector2(30f, 0f));
+        f.Host.RunSeconds(0.3f);
+        Assert.True(arrow.Exists() && !arrow.IsStuck && arrow.Transform.Position.X > 2f);
+        Assert.Contains(f.World.Log.Entries, e => e.Message.Contains("passed over"));
+    }
+
     [Fact]
     public void An_explosive_arrow_in_the_ground_sticks_and_goes_five_seconds_later()
     {

@@ -90,7 +90,7 @@ public sealed class Arrrow_Controller_K : Component
             var h = ShaftHits[i];
             if (h.Collider == null) continue;
             var outcome = Counts(scan, h.Collider.Object);
-            if (outcome == Outcome.None) continue;
+            if (outcome == Outcome.None || Lacks(outcome, h.Collider.Object)) continue;
             SpawnExplotion(h.Point.X, h.Point.Y);
             if (isStack) continue;
             switch (outcome)
@@ -101,6 +101,19 @@ public sealed class Arrrow_Controller_K : Component
             }
             return;
         }
+    }
+
+    /// <summary>A collider tagged as a helmet or a body part without its component is passed over, with a line in the log.</summary>
+    private bool Lacks(Outcome outcome, SceneObject hit)
+    {
+        bool missing = outcome switch
+        {
+            Outcome.Helmet => hit.GetComponent<HelmetController>() == null,
+            Outcome.Body => hit.GetComponent<E_criticalPoint_K>() == null,
+            _ => false,
+        };
+        if (missing) World.Log.Warn($"{this}: '{hit.Name}' is tagged as a {(outcome == Outcome.Helmet ? "helmet" : "body part")} but lacks its component; passed over");
+        return missing;
     }
 
     private void StickInGround()
@@ -132,9 +145,7 @@ public sealed class Arrrow_Controller_K : Component
     private void HelmetHit(LineHit h)
     {
         Stack();
-        var helmet = h.Collider.Object.GetComponent<HelmetController>();
-        if (helmet != null) helmet.TakeHit();
-        else World.Log.Warn($"{this}: '{h.Collider.Object.Name}' looks like a helmet but has no helmet component; skipped");
+        h.Collider.Object.GetComponent<HelmetController>()!.TakeHit();
         ImpactLook(h);
         World.Destroy(Object, BouncedLifetime);
     }
@@ -157,9 +168,8 @@ public sealed class Arrrow_Controller_K : Component
         if (blade_spr_rnd != null) blade_spr_rnd.SortingOrder = ArrowControllerD.StuckBladeOrder;
         Transform.SetParent(h.ColliderTransform, true);
         ImpactLook(h);
-        var zone = h.Collider.Object.GetComponent<E_criticalPoint_K>();
-        if (zone == null) World.Log.Warn($"{this}: '{h.Collider.Object.Name}' is tagged as a body part but has no hit zone; skipped");
-        else if (blade.Exists()) zone.TakeHit(blade, bulletRigidbody?.Rotation ?? Transform.Angle, damage_type);
+        var zone = h.Collider.Object.GetComponent<E_criticalPoint_K>()!;
+        if (blade.Exists()) zone.TakeHit(blade, bulletRigidbody?.Rotation ?? Transform.Angle, damage_type);
         if (h.Collider.Object.Tag == HitTags.Enemy) DeleteSmoke();
     }
 
