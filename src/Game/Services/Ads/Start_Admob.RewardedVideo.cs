@@ -76,7 +76,7 @@ public sealed partial class Start_Admob
         PlayerInventory.money_count += MenuRewardCoins;
         // Stored here so that the coins survive even when no wallet display is there to store them.
         World.Store.SetInt(StoredKeys.MoneyCount, PlayerInventory.money_count);
-        Game.Shell.Shop.ShopInventoryPanel.Live(World)?.UpdateInventory();
+        World.FindComponent<IWalletDisplay>()?.UpdateInventory();
         Start_TimerRewADS();
         var coins = Coins_ButtonController.Live(World);
         coins?.State_ButtonShowReward();

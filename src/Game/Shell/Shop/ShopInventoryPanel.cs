@@ -5,7 +5,7 @@ using Game.Core;
 namespace Game.Shell.Shop;
 
 /// <summary>The shop's wallet: shows the coins and stores them after every change. The newest copy is the instance.</summary>
-public sealed class ShopInventoryPanel : Component
+public sealed class ShopInventoryPanel : Component, IWalletDisplay
 {
     public static ShopInventoryPanel? instance { get; private set; }
 

@@ -5,6 +5,7 @@ using Engine.Tweens;
 using Game.Core;
 using Game.Duel.Aiming;
 using Game.Duel.Player;
+using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
 using Game.Versus.Rules;
 

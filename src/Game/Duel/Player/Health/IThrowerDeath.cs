@@ -1,8 +1,8 @@
-namespace Game.Duel.Player;
+namespace Game.Duel.Player.Health;
 
 /// <summary>
 /// A thrower of the two-player axe duel as its health sees it: the object named by
-/// <see cref="Health.PlayerHPD.MainPlayerHp"/> carries one, and the death of the body ends the thrower.
+/// <see cref="PlayerHPD.MainPlayerHp"/> carries one, and the death of the body ends the thrower.
 /// </summary>
 public interface IThrowerDeath
 {
