@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Core;
-using Engine.Storage;
-using Game;
 using Game.Core;
 using Game.Duel.Match;
 using Game.Duel.Match.Spawning;
@@ -44,17 +42,8 @@ public class AreasAndShieldsBench
         public Match(bool withAreas)
         {
             this.withAreas = withAreas;
-            PlayerInventory.ResetForNewRun();
-            Player_statistics.ResetForNewRun();
-            GlobalVariables.ResetForNewRun();
-            LoadInventory.ResetForNewRun();
-            SpawnPosition.ResetForNewRun();
-            World = new World(new WorldOptions { Seed = 5, Store = new MemoryStore() });
-            GameSetup.Configure(World);
             // The loadout loads with the scene; the skill is chosen after it.
-            World.SceneLoaded += _ => PlayerInventory.current_protective_skill = withAreas ? PlayerSkills.FlyingSkill : -1;
-            World.LoadSceneNow(Level1Scene.Name);
-            World.Frame(ScriptedArcher.Delta);
+            World = Level1Run.Start(seed: 5, w => w.SceneLoaded += _ => PlayerInventory.current_protective_skill = withAreas ? PlayerSkills.FlyingSkill : -1);
             Archer = new ScriptedArcher(World);
             ScriptedArcher.KeepPlayerAlive(World);
             skills = World.FindComponent<PlayerSkills>();

@@ -4,12 +4,9 @@ using BenchmarkDotNet.Engines;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Storage;
-using Game;
 using Game.Core;
 using Game.Duel.Enemies;
 using Game.Duel.Aiming;
-using Game.Duel.Enemies.Bowman;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Player;
 using Game.Duel.Player.Health;
@@ -68,7 +65,7 @@ public class AxeBusyMinuteBench
         long quiet = 0, quietAllocating = 0, spawnOrThrow = 0, flyingArrows = 0, flyingAxes = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
-            int before = MaxId();
+            int before = ScriptedArcher.MaxId(world);
             int phase = frame % 60;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             Step();
@@ -77,7 +74,7 @@ public class AxeBusyMinuteBench
             flyingAxes += Flying(axes, a => !a.isStack);
             // A throw or shot runs from the release to the frame the axe leaves the hand.
             bool throwing = phase >= ReleasePhase && phase <= ReleasePhase + 12;
-            if (MaxId() != before || throwing) { spawnOrThrow++; continue; }
+            if (ScriptedArcher.MaxId(world) != before || throwing) { spawnOrThrow++; continue; }
             quiet++;
             if (bytes > 0) quietAllocating++;
         }
@@ -95,18 +92,11 @@ public class AxeBusyMinuteBench
 
     private void Start(bool axe)
     {
-        PlayerInventory.ResetForNewRun();
-        Player_statistics.ResetForNewRun();
-        GlobalVariables.ResetForNewRun();
-        LoadInventory.ResetForNewRun();
-        SpawnPosition.ResetForNewRun();
-        GlobalVariables.player_potision = true;
-
-        world = new World(new WorldOptions { Seed = 3, Store = new MemoryStore() });
-        GameSetup.Configure(world);
-        LoadInventory.LoadPlayerGoods(world);
-        world.LoadSceneNow(Level1Scene.Name);
-        world.Frame(Delta);
+        world = Level1Run.Start(seed: 3, w =>
+        {
+            GlobalVariables.player_potision = true;
+            LoadInventory.LoadPlayerGoods(w);
+        });
         camera = world.Rendering.MainCamera!;
         var player = world.Find("Player")!;
         playerHealth = player.GetComponent<PlayerHPD>()!;
@@ -132,14 +122,6 @@ public class AxeBusyMinuteBench
             throw new InvalidOperationException("the player died: the minute measured was not a match in play");
     }
 
-    private int MaxId()
-    {
-        int max = 0;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++) if (objects[i].Id > max) max = objects[i].Id;
-        return max;
-    }
-
     private int Flying<T>(List<T> list, Func<T, bool> inFlight) where T : class
     {
         list.Clear();
@@ -163,31 +145,9 @@ public class AxeBusyMinuteBench
 
     private Vector2 Press => camera.WorldToScreen(new Vector2(0f, 0f));
 
-    private Vector2 Target()
-    {
-        enemies.Clear();
-        world.FindComponents(enemies);
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var e = enemies[(shot + i) % enemies.Count];
-            if (!e.isDead) return e.Transform.Position2D + new Vector2(0f, 3.2f);
-        }
-        return new Vector2(15f, -6f);
-    }
-
-    /// <summary>A drag whose launch lands on the target: 20 degrees above the line to it.</summary>
-    private Vector2 DragTo(Vector2 from, Vector2 target)
-    {
-        var to = target - from;
-        float angle = Math.Clamp(MathF.Atan2(to.Y, to.X) * EnemyAimingD.RadToDeg + 20f, 5f, 65f);
-        float speed = MathF.Abs(EnemyAimingD.LaunchSpeed(from, target, angle));
-        float length = MathF.Min(MathF.Sqrt(speed * AimingModel.PreviewForceToVelocity / AimingModel.PowerPerUnit), AimingModel.MaxDrag);
-        return new Vector2(MathF.Cos(angle * EnemyAimingD.DegToRad), MathF.Sin(angle * EnemyAimingD.DegToRad)) * length;
-    }
-
     private void Aim()
     {
-        var drag = DragTo(launchPoint.Position2D, Target());
+        var drag = ScriptedArcher.DragTo(launchPoint.Position2D, ScriptedArcher.NextTarget(world, enemies, shot));
         shot++;
         pull = camera.WorldToScreen(drag) - camera.WorldToScreen(Vector2.Zero);
         world.Input.Press(0, Press);
@@ -198,7 +158,7 @@ public class AxeBusyMinuteBench
         var template = specialArrows[SpecialKinds[shot % SpecialKinds.Length]];
         if (template == null) return;
         var from = launchPoint.Position2D;
-        var drag = DragTo(from, Target());
+        var drag = ScriptedArcher.DragTo(from, ScriptedArcher.NextTarget(world, enemies, shot));
         var aim = AimingModel.ReadDrag(drag);
         var arrow = world.Spawn(template, from, aim.Angle);
         arrow.GetComponent<RigidBody>()!.AddForceLater(AimingModel.LaunchForce(aim.Shot, aim.Clamped, aim.Power), PushTime.NextStep);

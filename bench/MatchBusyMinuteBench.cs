@@ -1,15 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Core;
-using Engine.Storage;
-using Game;
 using Game.Core;
 using Game.Duel.Enemies;
 using Game.Duel.Match;
 using Game.Duel.Match.Spawning;
 using Game.Duel.Player.Health;
 using Game.Duel.Projectiles;
-using Game.Duel.Scenes;
 
 namespace Bench;
 
@@ -66,18 +63,7 @@ public class MatchBusyMinuteBench
     [IterationSetup]
     public void StartAtBusyPart()
     {
-        // A new run: the shared state a previous iteration's match left behind (statistics, the mercy counter,
-        // the spawn points) would otherwise change what this minute does.
-        PlayerInventory.ResetForNewRun();
-        Player_statistics.ResetForNewRun();
-        GlobalVariables.ResetForNewRun();
-        LoadInventory.ResetForNewRun();
-        SpawnPosition.ResetForNewRun();
-
-        world = new World(new WorldOptions { Seed = 3, Store = new MemoryStore() });
-        GameSetup.Configure(world);
-        world.LoadSceneNow(Level1Scene.Name);
-        world.Frame(Delta);
+        world = Level1Run.Start(seed: 3);
         archer = new ScriptedArcher(world);
         var player = world.Find("Player")!;
         playerHealth = player.GetComponent<PlayerHPD>()!;

@@ -45,24 +45,35 @@ internal sealed class ScriptedArcher
 
     private void Aim()
     {
-        enemies.Clear();
-        world.FindComponents(enemies);
-        Vector2 target = new(15f, -6f);
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var e = enemies[(shot + i) % enemies.Count];
-            if (!e.isDead) { target = e.Transform.Position2D + new Vector2(0f, 3.2f); break; }
-        }
+        var target = NextTarget(world, enemies, shot);
         shot++;
-        var from = nocked.Transform.Position2D;
+        var drag = DragTo(nocked.Transform.Position2D, target);
+        pull = camera.WorldToScreen(drag) - camera.WorldToScreen(Vector2.Zero);
+        world.Input.Press(0, Press);
+    }
+
+    /// <summary>The chest of the living enemy whose turn shot <paramref name="shot"/> is, or a point on the field.</summary>
+    public static Vector2 NextTarget(World world, List<E_hp> scratch, int shot)
+    {
+        scratch.Clear();
+        world.FindComponents(scratch);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var e = scratch[(shot + i) % scratch.Count];
+            if (!e.isDead) return e.Transform.Position2D + new Vector2(0f, 3.2f);
+        }
+        return new Vector2(15f, -6f);
+    }
+
+    /// <summary>The drag whose launch from <paramref name="from"/> lands on <paramref name="target"/>.</summary>
+    public static Vector2 DragTo(Vector2 from, Vector2 target)
+    {
         // A launch 20 degrees above the line to the target always has an arc that reaches it.
         var to = target - from;
         float angle = Math.Clamp(MathF.Atan2(to.Y, to.X) * EnemyAimingD.RadToDeg + 20f, 5f, 65f);
         float speed = MathF.Abs(EnemyAimingD.LaunchSpeed(from, target, angle));
         float length = MathF.Min(MathF.Sqrt(speed * AimingModel.PreviewForceToVelocity / AimingModel.PowerPerUnit), AimingModel.MaxDrag);
-        var drag = new Vector2(MathF.Cos(angle * EnemyAimingD.DegToRad), MathF.Sin(angle * EnemyAimingD.DegToRad)) * length;
-        pull = camera.WorldToScreen(drag) - camera.WorldToScreen(Vector2.Zero);
-        world.Input.Press(0, Press);
+        return new Vector2(MathF.Cos(angle * EnemyAimingD.DegToRad), MathF.Sin(angle * EnemyAimingD.DegToRad)) * length;
     }
 
     /// <summary>
@@ -99,7 +110,9 @@ internal sealed class ScriptedArcher
     }
 
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
-    public int MaxId()
+    public int MaxId() => MaxId(world);
+
+    public static int MaxId(World world)
     {
         int max = 0;
         var objects = world.Objects;
