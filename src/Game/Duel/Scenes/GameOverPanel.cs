@@ -84,8 +84,7 @@ public static class GameOverPanel
     private static void Leave(World world, string scene)
     {
         GlobalVariables.is_exit_or_reload = true;
-        if (KYT_ScenesLoader.Live(world) is { } loader) loader.Load_Scene(scene, false);
-        else world.LoadScene(scene);
+        KYT_ScenesLoader.LoadThroughRun(world, scene, false);
     }
 
     /// <summary>A coin with its count beside it, as one rectangle that the doubling animates.</summary>

@@ -24,6 +24,21 @@ public sealed class KYT_ScenesLoader : Component
         if (Singleton.Claim(this, Instance, SingletonRule.FirstCopyWins, keepAcrossScenes: true)) Instance = this;
     }
 
+    /// <summary>
+    /// Loads <paramref name="scene"/> through the run's loader, or straight away (with a log line) when the
+    /// run has none, so a leave button or back key always leaves.
+    /// </summary>
+    public static void LoadThroughRun(World world, string scene, bool statusShowInter)
+    {
+        if (Live(world) is { } loader)
+        {
+            loader.Load_Scene(scene, statusShowInter);
+            return;
+        }
+        world.Log.Warn($"no scene loader; loading '{scene}' directly");
+        world.LoadScene(scene);
+    }
+
     public void Load_Scene(string scene_name, bool statusShowInter)
     {
         var run = Status_Scene.Inst;

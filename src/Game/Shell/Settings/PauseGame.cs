@@ -138,12 +138,7 @@ public sealed partial class PauseGame
     {
         if (two_player) ExitTwoPlayer();
         else Exit();
-        if (KYT_ScenesLoader.Live(World) is { } loader) loader.Load_Scene(back_key_scene, true);
-        else
-        {
-            World.Log.Warn($"{this}: no scene loader; loading '{back_key_scene}' directly");
-            World.LoadScene(back_key_scene);
-        }
+        KYT_ScenesLoader.LoadThroughRun(World, back_key_scene, true);
     }
 
     public void ReloadTwoPlayer()

@@ -109,9 +109,5 @@ public static class BowDuelHud
         o.AddComponent<Button>().AddHandler(press);
     }
 
-    private static void Leave(World world, string scene)
-    {
-        if (KYT_ScenesLoader.Live(world) is { } loader) loader.Load_Scene(scene, false);
-        else world.LoadScene(scene);
-    }
+    private static void Leave(World world, string scene) => KYT_ScenesLoader.LoadThroughRun(world, scene, false);
 }

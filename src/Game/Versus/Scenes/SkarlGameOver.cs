@@ -44,8 +44,7 @@ public static class SkarlGameOver
     private static void Leave(World world, string scene)
     {
         world.Clock.Scale = 1f;
-        if (KYT_ScenesLoader.Live(world) is { } loader) loader.Load_Scene(scene, false);
-        else world.LoadScene(scene);
+        KYT_ScenesLoader.LoadThroughRun(world, scene, false);
     }
 
     private static void Button(SceneObject parent, string name, string caption, ButtonColour colour, IconKind icon, Vector2 at, Action onPress)
