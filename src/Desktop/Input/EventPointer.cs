@@ -34,7 +34,6 @@ internal static class EventPointer
         new(x, y, mouse.ScrollWheelValue, mouse.LeftButton, mouse.MiddleButton, mouse.RightButton,
             mouse.XButton1, mouse.XButton2, mouse.HorizontalScrollWheelValue);
 
-    // The SDL library that MonoGame's desktop backend ships and has already loaded.
-    [DllImport("libSDL2-2.0.so.0", CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(Sdl.Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern uint SDL_GetMouseState(out int x, out int y);
 }
