@@ -35,7 +35,9 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            foreach (var f in Fixtures) f.IsSensor = value;
+            // Built again, so the broad phase hands the shapes' pairs to whoever keeps them now: the simulation
+            // keeps solid pairs, the runtime trigger pairs.
+            GeometryChanged();
         }
     }
 

@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld
         Sync();
         Pushes.DeliverNextStep();
         PrepareBodies(dt);
+        PrepareTriggers();
         aether.Step(dt);
         WritePoses();
         // A rotation move lasts one step; the body then rests at its new angle.
@@ -389,6 +390,7 @@ public sealed partial class PhysicsWorld
         foreach (var shape in shapeScratch)
         {
             var f = host.CreateFixture(shape);
+            fixturesAdded |= host.World != null;
             f.Tag = c;
             f.IsSensor = c.IsTrigger;
             c.Fixtures.Add(f);
