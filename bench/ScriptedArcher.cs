@@ -78,25 +78,27 @@ internal sealed class ScriptedArcher
 
     /// <summary>
     /// Plays a minute through <paramref name="step"/> frame by frame and says how many frames made nothing new
-    /// (no spawn), how many of those allocated, and their median and largest allocation.
+    /// (no spawn), how many of those allocated, and their median and largest allocation. What a frame makes
+    /// starts and joins the simulation in the next one, so that frame belongs to the spawn too.
     /// </summary>
     public string AuditMinute(Action step)
     {
         long quietAllocating = 0, spawning = 0;
         var quietBytes = new List<long>(60 * 60);
+        bool joining = false;
         for (int i = 0; i < 60 * 60; i++)
         {
             int before = MaxId();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (MaxId() != before) { spawning++; continue; }
+            if (SpawnedOrJoining(before, ref joining)) { spawning++; continue; }
             quietBytes.Add(bytes);
             if (bytes > 0) quietAllocating++;
         }
         quietBytes.Sort();
         long median = quietBytes.Count > 0 ? quietBytes[quietBytes.Count / 2] : 0, most = quietBytes.Count > 0 ? quietBytes[^1] : 0;
-        return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned";
+        return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned or took in a spawn";
     }
 
     /// <summary>
@@ -107,6 +109,17 @@ internal sealed class ScriptedArcher
     {
         var zones = world.Find("Player")!.GetComponentsInChildren<Game.Duel.Player.Health.PlayerCriticalPointD>(includeInactive: true);
         foreach (var zone in zones) world.Destroy(zone);
+    }
+
+    /// <summary>Whether the frame just played made something, or took in what the frame before it made.</summary>
+    public bool SpawnedOrJoining(int maxIdBefore, ref bool joining) => SpawnedOrJoining(world, maxIdBefore, ref joining);
+
+    public static bool SpawnedOrJoining(World world, int maxIdBefore, ref bool joining)
+    {
+        bool made = MaxId(world) != maxIdBefore;
+        bool counted = made || joining;
+        joining = made;
+        return counted;
     }
 
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
