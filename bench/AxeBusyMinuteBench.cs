@@ -23,8 +23,8 @@ namespace Bench;
 /// hands every second too, so axes, special arrows and the bowmen's arrows are in the air together; in the
 /// baseline he looses a plain arrow every second. Target: median under 0.5 ms a frame. Set-up plays the
 /// axe minute once more frame by frame and prints how many frames outside spawns and throws allocated
-/// anything (target: none); the frame after a spawn, in which what it made starts and joins the simulation,
-/// belongs to the spawn.
+/// anything (target: none); the frames after a spawn, until what it made has started and joined the
+/// simulation, belong to the spawn.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -64,7 +64,7 @@ public class AxeBusyMinuteBench
     {
         Start(axe);
         long quiet = 0, quietAllocating = 0, spawnOrThrow = 0, flyingArrows = 0, flyingAxes = 0;
-        bool joining = false;
+        int joining = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
             int before = ScriptedArcher.MaxId(world);

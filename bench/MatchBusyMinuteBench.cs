@@ -39,7 +39,7 @@ public class MatchBusyMinuteBench
         StartAtBusyPart();
         long quietAllocating = 0, quiet = 0, spawning = 0, flying = 0;
         int fewestAlive = int.MaxValue, mostAlive = 0;
-        bool joining = false;
+        int joining = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
             int before = archer.MaxId();

@@ -79,13 +79,13 @@ internal sealed class ScriptedArcher
     /// <summary>
     /// Plays a minute through <paramref name="step"/> frame by frame and says how many frames made nothing new
     /// (no spawn), how many of those allocated, and their median and largest allocation. What a frame makes
-    /// starts and joins the simulation in the next one, so that frame belongs to the spawn too.
+    /// starts and joins the simulation in the frames after it, which belong to the spawn too.
     /// </summary>
     public string AuditMinute(Action step)
     {
         long quietAllocating = 0, spawning = 0;
         var quietBytes = new List<long>(60 * 60);
-        bool joining = false;
+        int joining = 0;
         for (int i = 0; i < 60 * 60; i++)
         {
             int before = MaxId();
@@ -111,15 +111,18 @@ internal sealed class ScriptedArcher
         foreach (var zone in zones) world.Destroy(zone);
     }
 
-    /// <summary>Whether the frame just played made something, or took in what the frame before it made.</summary>
-    public bool SpawnedOrJoining(int maxIdBefore, ref bool joining) => SpawnedOrJoining(world, maxIdBefore, ref joining);
+    /// <summary>
+    /// Whether the frame just played made something, or took in what a frame before it made: that joins the
+    /// simulation at the next physics step, which at 60 frames and 50 steps a second comes within two frames.
+    /// </summary>
+    public bool SpawnedOrJoining(int maxIdBefore, ref int joining) => SpawnedOrJoining(world, maxIdBefore, ref joining);
 
-    public static bool SpawnedOrJoining(World world, int maxIdBefore, ref bool joining)
+    public static bool SpawnedOrJoining(World world, int maxIdBefore, ref int joining)
     {
-        bool made = MaxId(world) != maxIdBefore;
-        bool counted = made || joining;
-        joining = made;
-        return counted;
+        if (MaxId(world) != maxIdBefore) { joining = 2; return true; }
+        if (joining == 0) return false;
+        joining--;
+        return true;
     }
 
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>
