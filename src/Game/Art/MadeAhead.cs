@@ -16,8 +16,14 @@ public static class MadeAhead
         if (makes.Length == 0) return;
         // One at a time per worker, in order, so that the big pictures start first.
         var each = Partitioner.Create(makes, loadBalance: true);
-        ThreadPool.QueueUserWorkItem(_ => Parallel.ForEach(each, Make));
+        ThreadPool.QueueUserWorkItem(_ => Parallel.ForEach(each, Workers, Make));
     }
+
+    /// <summary>
+    /// A few workers besides the scene's own thread: each picture being painted holds a canvas of sixteen
+    /// bytes a pixel until it is done, and more at once would raise the start's memory peak for little time.
+    /// </summary>
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 4 };
 
     private static void Make(Func<object> make)
     {
