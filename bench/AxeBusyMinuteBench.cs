@@ -23,7 +23,8 @@ namespace Bench;
 /// hands every second too, so axes, special arrows and the bowmen's arrows are in the air together; in the
 /// baseline he looses a plain arrow every second. Target: median under 0.5 ms a frame. Set-up plays the
 /// axe minute once more frame by frame and prints how many frames outside spawns and throws allocated
-/// anything (target: none).
+/// anything (target: none); the frames after a spawn, until what it made has started and joined the
+/// simulation, belong to the spawn.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -63,6 +64,7 @@ public class AxeBusyMinuteBench
     {
         Start(axe);
         long quiet = 0, quietAllocating = 0, spawnOrThrow = 0, flyingArrows = 0, flyingAxes = 0;
+        int joining = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
             int before = ScriptedArcher.MaxId(world);
@@ -74,7 +76,7 @@ public class AxeBusyMinuteBench
             flyingAxes += Flying(axes, a => !a.isStack);
             // A throw or shot runs from the release to the frame the axe leaves the hand.
             bool throwing = phase >= ReleasePhase && phase <= ReleasePhase + 12;
-            if (ScriptedArcher.MaxId(world) != before || throwing) { spawnOrThrow++; continue; }
+            if (ScriptedArcher.SpawnedOrJoining(world, before, ref joining) || throwing) { spawnOrThrow++; continue; }
             quiet++;
             if (bytes > 0) quietAllocating++;
         }

@@ -39,6 +39,7 @@ public class MatchBusyMinuteBench
         StartAtBusyPart();
         long quietAllocating = 0, quiet = 0, spawning = 0, flying = 0;
         int fewestAlive = int.MaxValue, mostAlive = 0;
+        int joining = 0;
         for (int i = 0; i < FramesPerMinute; i++)
         {
             int before = archer.MaxId();
@@ -49,12 +50,12 @@ public class MatchBusyMinuteBench
             fewestAlive = Math.Min(fewestAlive, alive);
             mostAlive = Math.Max(mostAlive, alive);
             flying += FlyingArrows();
-            if (archer.MaxId() != before) { spawning++; continue; }
+            if (archer.SpawnedOrJoining(before, ref joining)) { spawning++; continue; }
             quiet++;
             if (bytes > 0) quietAllocating++;
         }
         Console.WriteLine($"// busy minute: {fewestAlive}..{mostAlive} bowmen alive, {flying / (float)FramesPerMinute:0.0} arrows in the air on average; " +
-                          $"{quiet} frames without a spawn, {quietAllocating} of them allocated; {spawning} frames spawned; {world.Objects.Count} objects at the end; " +
+                          $"{quiet} frames without a spawn, {quietAllocating} of them allocated; {spawning} frames spawned or took in a spawn; {world.Objects.Count} objects at the end; " +
                           $"arrows {Player_statistics.arrows_count}, hits {Player_statistics.number_of_hits}, kills {Player_statistics.kills_count}");
         CheckPlayerAlive();
     }

@@ -78,25 +78,27 @@ internal sealed class ScriptedArcher
 
     /// <summary>
     /// Plays a minute through <paramref name="step"/> frame by frame and says how many frames made nothing new
-    /// (no spawn), how many of those allocated, and their median and largest allocation.
+    /// (no spawn), how many of those allocated, and their median and largest allocation. What a frame makes
+    /// starts and joins the simulation in the frames after it, which belong to the spawn too.
     /// </summary>
     public string AuditMinute(Action step)
     {
         long quietAllocating = 0, spawning = 0;
         var quietBytes = new List<long>(60 * 60);
+        int joining = 0;
         for (int i = 0; i < 60 * 60; i++)
         {
             int before = MaxId();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (MaxId() != before) { spawning++; continue; }
+            if (SpawnedOrJoining(before, ref joining)) { spawning++; continue; }
             quietBytes.Add(bytes);
             if (bytes > 0) quietAllocating++;
         }
         quietBytes.Sort();
         long median = quietBytes.Count > 0 ? quietBytes[quietBytes.Count / 2] : 0, most = quietBytes.Count > 0 ? quietBytes[^1] : 0;
-        return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned";
+        return $"{quietBytes.Count} frames without a spawn, {quietAllocating} of them allocated (median {median} B, most {most} B); {spawning} frames spawned or took in a spawn";
     }
 
     /// <summary>
@@ -107,6 +109,20 @@ internal sealed class ScriptedArcher
     {
         var zones = world.Find("Player")!.GetComponentsInChildren<Game.Duel.Player.Health.PlayerCriticalPointD>(includeInactive: true);
         foreach (var zone in zones) world.Destroy(zone);
+    }
+
+    /// <summary>
+    /// Whether the frame just played made something, or took in what a frame before it made: that joins the
+    /// simulation at the next physics step, which at 60 frames and 50 steps a second comes within two frames.
+    /// </summary>
+    public bool SpawnedOrJoining(int maxIdBefore, ref int joining) => SpawnedOrJoining(world, maxIdBefore, ref joining);
+
+    public static bool SpawnedOrJoining(World world, int maxIdBefore, ref int joining)
+    {
+        if (MaxId(world) != maxIdBefore) { joining = 2; return true; }
+        if (joining == 0) return false;
+        joining--;
+        return true;
     }
 
     /// <summary>The highest object id in the world: it grows exactly when a frame made something.</summary>

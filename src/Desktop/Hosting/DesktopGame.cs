@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const string FirstFrameLine = "first frame drawn";
 
     private readonly GraphicsDeviceManager graphics;
+    private readonly StartedGame started;
     private readonly World world;
     private readonly MonoGameAudio audio;
     private readonly FontSystem font;
@@ -41,6 +42,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public DesktopGame(StartedGame started, LaunchOptions options, InputScript? script)
     {
+        this.started = started;
         world = started.World;
         audio = started.Audio;
         font = started.Font;
@@ -68,6 +70,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The window and the graphics device are open: from here on the frame needs the first scene.
+        started.WaitUntilBuilt();
         if (!options.IsSmokeRun)
         {
             windowModes = new WindowModes(Window, graphics);

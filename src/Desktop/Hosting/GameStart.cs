@@ -8,12 +8,20 @@ using Game;
 
 namespace Desktop.Hosting;
 
-/// <summary>What a started game consists of before it has a window.</summary>
-internal sealed record StartedGame(World World, MonoGameAudio Audio, FontSystem Font);
+/// <summary>
+/// What a started game consists of before it has a window. Its first scene is being built on another
+/// thread meanwhile (<see cref="Building"/>), so that opening the window and the graphics device does
+/// not wait for it; nothing touches the world until that is done.
+/// </summary>
+internal sealed record StartedGame(World World, MonoGameAudio Audio, FontSystem Font, Task Building)
+{
+    /// <summary>Waits for the first scene; a fault in building it comes out here as itself.</summary>
+    public void WaitUntilBuilt() => Building.GetAwaiter().GetResult();
+}
 
 /// <summary>
 /// Builds the world the desktop runs: the store, sound, seeded randomness, log echo and the font's text
-/// measures, then the game's own setup and its starting scene.
+/// measures, then the game's own setup, and starts building its starting scene.
 /// </summary>
 internal static class GameStart
 {
@@ -58,7 +66,7 @@ internal static class GameStart
             return null;
         }
         error = "";
-        GameSetup.StartAt(world, scene);
-        return new StartedGame(world, audio, font);
+        var building = Task.Run(() => GameSetup.StartAt(world, scene));
+        return new StartedGame(world, audio, font, building);
     }
 }

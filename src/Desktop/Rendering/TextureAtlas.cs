@@ -13,7 +13,11 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>
+    /// A page is twice as wide as high: a scene's pictures fill well under half of a square page of this
+    /// width, and the software renderer keeps every page in memory at four bytes a pixel.
+    /// </summary>
+    public const int PageWidth = 2048, PageHeight = 1024;
     public const int MaxSide = 512;
     private const int Border = 1;
 
@@ -51,16 +55,16 @@ internal sealed class TextureAtlas : IDisposable
 
     private Slot Place(int width, int height)
     {
-        if (pages.Count == 0 || shelfX + width > PageSize)
+        if (pages.Count == 0 || shelfX + width > PageWidth)
         {
             // Next shelf below the current one.
             shelfY += shelfHeight;
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (pages.Count == 0 || shelfY + height > PageSize)
+        if (pages.Count == 0 || shelfY + height > PageHeight)
         {
-            pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+            pages.Add(new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color));
             shelfX = shelfY = shelfHeight = 0;
         }
         var slot = new Slot { Page = pages[^1], Origin = new Point(shelfX + Border, shelfY + Border), Version = -1 };
@@ -74,15 +78,14 @@ internal sealed class TextureAtlas : IDisposable
         int w = texture.Width, h = texture.Height;
         int bw = w + 2 * Border, bh = h + 2 * Border;
         if (scratch.Length < bw * bh) scratch = new Color[bw * bh];
-        var pixels = texture.Pixels;
+        var pixels = texture.Pixels.AsSpan();
         for (int y = 0; y < bh; y++)
         {
             int sy = Math.Clamp(y - Border, 0, h - 1);
-            for (int x = 0; x < bw; x++)
-            {
-                int sx = Math.Clamp(x - Border, 0, w - 1);
-                scratch[y * bw + x] = pixels[sy * w + sx].ToXna();
-            }
+            var row = scratch.AsSpan(y * bw, bw);
+            Xna.Premultiply(pixels.Slice(sy * w, w), row[Border..]);
+            row[..Border].Fill(row[Border]);
+            row[(Border + w)..].Fill(row[Border + w - 1]);
         }
         slot.Page.SetData(0, new Rectangle(slot.Origin.X - Border, slot.Origin.Y - Border, bw, bh), scratch, 0, bw * bh);
         slot.Version = texture.Version;

@@ -63,12 +63,20 @@ internal sealed class TextureCache : IDisposable
 
     private void Upload(EngineTexture texture, Entry entry)
     {
-        var pixels = texture.Pixels;
-        if (scratch.Length < pixels.Length) scratch = new Color[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) scratch[i] = pixels[i].ToXna();
-        entry.Gpu.SetData(scratch, 0, pixels.Length);
+        // A band of rows at a time, so the converted copy of a large picture is never held whole.
+        int width = texture.Width, rows = Math.Max(1, BandPixels / width);
+        if (scratch.Length < rows * width) scratch = new Color[rows * width];
+        var pixels = texture.Pixels.AsSpan();
+        for (int y = 0; y < texture.Height; y += rows)
+        {
+            int band = Math.Min(rows, texture.Height - y);
+            Xna.Premultiply(pixels.Slice(y * width, band * width), scratch);
+            entry.Gpu.SetData(0, new Rectangle(0, y, width, band), scratch, 0, band * width);
+        }
         entry.Version = texture.Version;
     }
+
+    private const int BandPixels = 64 * 1024;
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -50,11 +49,22 @@ internal sealed class ComponentType
         {
             if (compiled.TryGetValue(name, out var action)) return action;
             if (!methods.TryGetValue(name, out var mi)) return null;
-            var p = Expression.Parameter(typeof(Component), "c");
-            action = Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(p, Type), mi), p).Compile();
+            action = (Action<Component>)BindToDeclaringType.MakeGenericMethod(mi.DeclaringType!).Invoke(null, [mi])!;
             compiled[name] = action;
             return action;
         }
+    }
+
+    private static readonly MethodInfo BindToDeclaringType = typeof(ComponentType).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// A direct delegate to the method (virtual ones still reach the override), taking any component: no
+    /// code is generated at run time, so the first call by name costs no compilation.
+    /// </summary>
+    private static Action<Component> Bind<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 
     private static bool Overrides(Type type, string hook)

@@ -42,6 +42,8 @@ public sealed class World
     private List<Component> componentsDestroying = new();
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
     private string? pendingScene;
+    /// <summary>The pending scene whose preparer has run, so that its load does not run it again.</summary>
+    private string? preparedScene;
     private int nextId;
 
     public World(WorldOptions? options = null)
@@ -256,7 +258,21 @@ public sealed class World
             return false;
         }
         pendingScene = name;
+        if (preparedScene != name) PrepareScene(name);
+        preparedScene = name;
         return true;
+    }
+
+    /// <summary>
+    /// Starts the scene's slow making ahead of its build (see <see cref="SceneRegistry.Register(string, Action{World}, Action{World})"/>).
+    /// A scene without a preparer, an unknown name or a failing preparer changes nothing but a log line.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        var prepare = Scenes.Preparer(name);
+        if (prepare == null) return;
+        try { prepare(this); }
+        catch (Exception ex) { Log.Warn($"preparing scene '{name}' failed: {ex.GetType().Name}: {ex.Message}"); }
     }
 
     /// <summary>Loads a scene now: every non-persistent object goes, then the scene's builder runs.</summary>
@@ -269,6 +285,10 @@ public sealed class World
             return false;
         }
         pendingScene = null;
+        // What the builder will ask for is made on other threads while the old scene goes and the new one
+        // builds, unless the load that was asked for a frame ago has started that already.
+        if (preparedScene != name) PrepareScene(name);
+        preparedScene = null;
         for (int i = objects.Count - 1; i >= 0; i--)
         {
             var o = objects[i];

@@ -26,6 +26,13 @@ public abstract class Collider : Component
     internal bool BindQueued;
     internal int SyncedVersion = -1;
     internal Matrix3x2 BuiltPose;
+    /// <summary>
+    /// Set while the collider is out of the simulation (a pooled projectile put away, a body switched off):
+    /// its shapes stay in <see cref="Fixtures"/>, off any body, with the body and pose they were made for.
+    /// Coming back unchanged, it takes them again rather than making new ones.
+    /// </summary>
+    internal Body? SpareHost;
+    internal Matrix3x2 SparePose;
 
     /// <summary>Reports overlaps (enter, stay, exit) without pushing anything.</summary>
     public bool IsTrigger
@@ -35,7 +42,9 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            foreach (var f in Fixtures) f.IsSensor = value;
+            // Built again, so the broad phase hands the shapes' pairs to whoever keeps them now: the simulation
+            // keeps solid pairs, the runtime trigger pairs.
+            GeometryChanged();
         }
     }
 
@@ -68,6 +77,7 @@ public abstract class Collider : Component
     protected void GeometryChanged()
     {
         if (Bound) World.Physics.Rebuild(this);
+        else SpareHost = null;
     }
 
     protected internal override void OnEnabled() => World.Physics.QueueBind(this);

@@ -8,14 +8,19 @@ using XForm = nkast.Aether.Physics2D.Common.Transform;
 namespace Engine.Physics;
 
 /// <summary>
-/// Finding what touches after a step. The simulation reports pairs with a dynamic body; the runtime adds
-/// trigger overlaps where no dynamic body is involved (the simulation makes no contact there) and sweeps
-/// continuous bodies against triggers, which the simulation's time of impact ignores.
+/// Finding what touches after a step. The simulation reports solid pairs with a dynamic body; pairs with a
+/// trigger are kept by the runtime (see <see cref="TriggerPairs"/>), which also adds trigger overlaps where no
+/// dynamic body is involved (the simulation makes no pair there) and sweeps continuous bodies against
+/// triggers, which the simulation's time of impact ignores.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private QueryReportFixtureDelegate kinematicQuery = null!;
     private readonly TOIInput toiInput = new();
+    private TriggerPairs triggers = null!;
+    private BroadphaseDelegate findPairs = null!;
+    /// <summary>Shapes were added since the last step: the simulation looks for their pairs before it steps.</summary>
+    private bool fixturesAdded;
     private Fixture queryFixture = null!;
     private Collider queryCollider = null!;
     private XForm queryTransform;
@@ -24,6 +29,33 @@ public sealed partial class PhysicsWorld
     private void InitContacts()
     {
         kinematicQuery = KinematicCandidate;
+        var manager = aether.ContactManager;
+        var broadPhase = manager.BroadPhase;
+        triggers = new TriggerPairs(broadPhase);
+        // Pairs with a trigger never become the simulation's contacts; the rest go on to it as before.
+        var simulationPairs = manager.OnBroadphaseCollision;
+        manager.OnBroadphaseCollision = (a, b) =>
+        {
+            var pa = broadPhase.GetProxy(a);
+            var pb = broadPhase.GetProxy(b);
+            if (TriggerPairs.IsTrigger(pa, pb)) triggers.Found(a, b, pa, pb);
+            else simulationPairs(a, b);
+        };
+        findPairs = manager.OnBroadphaseCollision;
+    }
+
+    /// <summary>
+    /// Tests the trigger pairs where the simulation tests its contacts, at the start of the step. Pairs of
+    /// shapes added since the last step are found first, as the simulation itself would find them then.
+    /// </summary>
+    private void PrepareTriggers()
+    {
+        if (fixturesAdded)
+        {
+            fixturesAdded = false;
+            aether.ContactManager.BroadPhase.UpdatePairs(findPairs);
+        }
+        triggers.Update();
     }
 
     private void GatherContacts()
@@ -37,25 +69,33 @@ public sealed partial class PhysicsWorld
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
             if (!a.InPlay || !b.InPlay || !LayersMeet(fa, fb)) continue;
-            bool trigger = fa.IsSensor || fb.IsSensor;
-            if (trigger)
-            {
-                contacts.Touch(a, b, true, default, default);
-                continue;
-            }
             if (!ContactTracker.Listens(a) && !ContactTracker.Listens(b)) continue;
             contact.GetWorldManifold(out var normal, out FixedArray2<AVec> points);
             contacts.Touch(a, b, false, points[0].ToNumerics(), normal.ToNumerics());
         }
 
-        foreach (var body in bodies)
+        sweepStamp++;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            if (!body.Simulated) continue;
-            if (body.Kind == BodyKind.Kinematic) FindKinematicOverlaps(body);
-            else if (body.Continuous && body.Kind == BodyKind.Dynamic && body.Aether!.ContactList != null) Sweep(body);
+            ref var pair = ref triggers[i];
+            if (pair.A.Tag is not Collider a || pair.B.Tag is not Collider b) continue;
+            if (!a.InPlay || !b.InPlay) continue;
+            if (pair.Touching) contacts.Touch(a, b, true, default, default);
+            else if (Swept(pair.A.Body) is { } sa && !IsSweptBullet(pair.B.Body)) Sweep(sa, pair.A, a, pair.B, b);
+            else if (Swept(pair.B.Body) is { } sb && !IsSweptBullet(pair.A.Body)) Sweep(sb, pair.B, b, pair.A, a);
         }
+
+        foreach (var body in bodies)
+            if (body.Simulated && body.Kind == BodyKind.Kinematic) FindKinematicOverlaps(body);
         contacts.End();
     }
+
+    /// <summary>The continuous dynamic body behind a simulation body, if it is one.</summary>
+    private static RigidBody? Swept(Body b) =>
+        b.Tag is RigidBody { Continuous: true, Kind: BodyKind.Dynamic, Simulated: true } rb ? rb : null;
+
+    /// <summary>Two swept bodies meet only where they are at the step's ends, as bullets do in the simulation itself.</summary>
+    private static bool IsSweptBullet(Body b) => b.IsBullet && b.BodyType == BodyType.Dynamic;
 
     private static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
@@ -133,74 +173,60 @@ public sealed partial class PhysicsWorld
         max += polygon.Radius * scale;
     }
 
-    /// <summary>
-    /// The simulation grows a moving body's bounds over the whole of its step and pairs it with everything
-    /// those bounds meet, so the body's own contact list already holds every candidate. Pairs the simulation
-    /// did not find touching at the step's end are tested over the step's motion.
-    /// </summary>
-    private void Sweep(RigidBody body)
+    private int sweepStamp;
+
+    /// <summary>The step's motion of a swept body, worked out once per step for all of its pairs.</summary>
+    private static void PrepareSweep(RigidBody body, int stamp)
     {
+        if (body.SweepStamp == stamp) return;
+        body.SweepStamp = stamp;
         var b = body.Aether!;
-        bool prepared = false, turned = false;
-        XForm from = default, to = default;
-        AVec across = default;
-        Fixture? sweptFixture = null;
-        AABB swept = default;
-        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+        var start = body.PreviousPosition;
+        var end = b.Position;
+        float startAngle = body.PreviousAngle, endAngle = b.Rotation;
+        body.SweepMoved = (end - start).LengthSquared() >= 1e-8f || MathF.Abs(endAngle - startAngle) >= 1e-6f;
+        body.SweepFrom = new XForm(start, startAngle);
+        b.GetTransform(out body.SweepTo);
+        // A shape that slides without turning stays within a band across its motion.
+        body.SweepTurned = MathF.Abs(endAngle - startAngle) > 1e-4f;
+        body.SweepAcross = new AVec(start.Y - end.Y, end.X - start.X);
+    }
+
+    /// <summary>
+    /// A trigger pair of a swept body that was not found touching at the step's start is tested over the
+    /// step's motion, so a fast body cannot pass a trigger between two steps.
+    /// </summary>
+    private void Sweep(RigidBody body, Fixture own, Collider c, Fixture other, Collider oc)
+    {
+        PrepareSweep(body, sweepStamp);
+        if (!body.SweepMoved) return;
+        var from = body.SweepFrom;
+        var to = body.SweepTo;
+        own.Shape.ComputeAABB(out var swept, ref from, 0);
+        own.Shape.ComputeAABB(out var atEnd, ref to, 0);
+        swept.Combine(ref atEnd);
+        other.Body.GetTransform(out var xf);
+        other.Shape.ComputeAABB(out var otherBox, ref xf, 0);
+        if (!AABB.TestOverlap(ref swept, ref otherBox)) return;
+        if (!body.SweepTurned && !SharesTrack(own.Shape, ref from, body.SweepAcross, other.Shape, ref xf)) return;
+        if (!LayersMeet(own, other)) return;
+        int ownIndex = c.Fixtures.IndexOf(own), otherIndex = oc.Fixtures.IndexOf(other);
+        if (ownIndex < 0 || otherIndex < 0) return;
+        // Overlapping at the step's end is a plain overlap; only a pass between the two ends needs the sweep.
+        if (ShapeOverlap.Test(c.Proxies[ownIndex], ref to, oc.Proxies[otherIndex], ref xf))
         {
-            // Two swept bodies meet only where they are at the step's ends, as bullets do in the simulation itself.
-            var otherBody = edge.Other;
-            if (otherBody.IsBullet && otherBody.BodyType == BodyType.Dynamic) continue;
-            var contact = edge.Contact;
-            if (contact.IsTouching) continue;
-            var own = contact.FixtureA.Body == b ? contact.FixtureA : contact.FixtureB;
-            var other = own == contact.FixtureA ? contact.FixtureB : contact.FixtureA;
-            // Solid against solid is the simulation's own continuous collision.
-            if (!own.IsSensor && !other.IsSensor) continue;
-            if (!prepared)
-            {
-                prepared = true;
-                var start = body.PreviousPosition;
-                var end = b.Position;
-                float startAngle = body.PreviousAngle, endAngle = b.Rotation;
-                if ((end - start).LengthSquared() < 1e-8f && MathF.Abs(endAngle - startAngle) < 1e-6f) return;
-                from = new XForm(start, startAngle);
-                b.GetTransform(out to);
-                // A shape that slides without turning stays within a band across its motion.
-                turned = MathF.Abs(endAngle - startAngle) > 1e-4f;
-                across = new AVec(start.Y - end.Y, end.X - start.X);
-                toiInput.SweepA = new Sweep { LocalCenter = AVec.Zero, C0 = start, C = end, A0 = startAngle, A = endAngle, Alpha0 = 0f };
-                toiInput.TMax = 1f;
-            }
-            if (own != sweptFixture)
-            {
-                sweptFixture = own;
-                own.Shape.ComputeAABB(out swept, ref from, 0);
-                own.Shape.ComputeAABB(out var atEnd, ref to, 0);
-                swept.Combine(ref atEnd);
-            }
-            otherBody.GetTransform(out var xf);
-            other.Shape.ComputeAABB(out var otherBox, ref xf, 0);
-            if (!AABB.TestOverlap(ref swept, ref otherBox)) continue;
-            if (!turned && !SharesTrack(own.Shape, ref from, across, other.Shape, ref xf)) continue;
-            if (own.Tag is not Collider c || other.Tag is not Collider oc) continue;
-            if (!c.InPlay || !oc.InPlay || !LayersMeet(own, other)) continue;
-            int ownIndex = c.Fixtures.IndexOf(own), otherIndex = oc.Fixtures.IndexOf(other);
-            if (ownIndex < 0 || otherIndex < 0) continue;
-            // Overlapping at the step's end is a plain overlap; only a pass between the two ends needs the sweep.
-            if (ShapeOverlap.Test(c.Proxies[ownIndex], ref to, oc.Proxies[otherIndex], ref xf))
-            {
-                contacts.Touch(c, oc, true, default, default);
-                continue;
-            }
-            float angle = MathF.Atan2(xf.q.i, xf.q.R);
-            toiInput.ProxyA = c.Proxies[ownIndex];
-            toiInput.ProxyB = oc.Proxies[otherIndex];
-            toiInput.SweepB = new Sweep { LocalCenter = AVec.Zero, C0 = xf.p, C = xf.p, A0 = angle, A = angle, Alpha0 = 0f };
-            var input = toiInput;
-            TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
-            if (output.State is TOIOutputState.Touching or TOIOutputState.Overlapped)
-                contacts.Touch(c, oc, true, default, default);
+            contacts.Touch(c, oc, true, default, default);
+            return;
         }
+        float angle = MathF.Atan2(xf.q.i, xf.q.R);
+        toiInput.SweepA = new Sweep { LocalCenter = AVec.Zero, C0 = from.p, C = to.p, A0 = body.PreviousAngle, A = body.Aether!.Rotation, Alpha0 = 0f };
+        toiInput.TMax = 1f;
+        toiInput.ProxyA = c.Proxies[ownIndex];
+        toiInput.ProxyB = oc.Proxies[otherIndex];
+        toiInput.SweepB = new Sweep { LocalCenter = AVec.Zero, C0 = xf.p, C = xf.p, A0 = angle, A = angle, Alpha0 = 0f };
+        var input = toiInput;
+        TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
+        if (output.State is TOIOutputState.Touching or TOIOutputState.Overlapped)
+            contacts.Touch(c, oc, true, default, default);
     }
 }

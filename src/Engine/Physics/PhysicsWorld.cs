@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld
         Sync();
         Pushes.DeliverNextStep();
         PrepareBodies(dt);
+        PrepareTriggers();
         aether.Step(dt);
         WritePoses();
         // A rotation move lasts one step; the body then rests at its new angle.
@@ -329,10 +330,9 @@ public sealed partial class PhysicsWorld
     internal void Unbind(Collider c)
     {
         if (!c.Bound) return;
-        var host = c.Host!;
-        foreach (var f in c.Fixtures) host.Remove(f);
-        c.Fixtures.Clear();
-        c.Proxies.Clear();
+        Detach(c);
+        c.SpareHost = c.Host;
+        c.SparePose = c.BuiltPose;
         if (c.Body != null)
         {
             c.Body.Colliders.Remove(c);
@@ -381,24 +381,45 @@ public sealed partial class PhysicsWorld
     private void BuildFixtures(Collider c, in Matrix3x2 pose)
     {
         var host = c.Host!;
-        foreach (var f in c.Fixtures) host.Remove(f);
-        c.Fixtures.Clear();
-        c.Proxies.Clear();
+        bool reuse = c.SpareHost == host && AetherMath.NearlyEqual(pose, c.SparePose);
+        c.SpareHost = null;
+        Detach(c);
+        if (reuse)
+        {
+            foreach (var f in c.Fixtures) host.Add(f);
+        }
+        else
+        {
+            c.Fixtures.Clear();
+            c.Proxies.Clear();
+            MakeFixtures(c, host, pose);
+        }
+        fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
+        foreach (var f in c.Fixtures) f.IsSensor = c.IsTrigger;
+        ApplyFilter(c);
+        c.BuiltPose = pose;
+        c.SyncedVersion = c.Transform.Version;
+        c.Body?.ApplyMass();
+    }
+
+    private void MakeFixtures(Collider c, Body host, in Matrix3x2 pose)
+    {
         shapeScratch.Clear();
         c.BuildShapes(pose, shapeScratch);
         foreach (var shape in shapeScratch)
         {
             var f = host.CreateFixture(shape);
             f.Tag = c;
-            f.IsSensor = c.IsTrigger;
             c.Fixtures.Add(f);
             c.Proxies.Add(new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0));
         }
         shapeScratch.Clear();
-        ApplyFilter(c);
-        c.BuiltPose = pose;
-        c.SyncedVersion = c.Transform.Version;
-        c.Body?.ApplyMass();
+    }
+
+    /// <summary>Takes the collider's shapes off their body; they stay the collider's.</summary>
+    private static void Detach(Collider c)
+    {
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
     }
 
     private void ApplyFilter(Collider c)

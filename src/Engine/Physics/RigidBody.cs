@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Engine.Physics;
 
@@ -29,6 +30,13 @@ public sealed class RigidBody : Component
     internal float PendingRotation;
     internal AVec PreviousPosition;
     internal float PreviousAngle;
+    /// <summary>The step's motion of a continuous body, for its sweeps against triggers (see PhysicsWorld.Sweep).</summary>
+    internal int SweepStamp;
+    internal bool SweepMoved;
+    internal bool SweepTurned;
+    internal XForm SweepFrom;
+    internal XForm SweepTo;
+    internal AVec SweepAcross;
 
     /// <summary>In the simulation world right now.</summary>
     internal bool IsLive => Aether?.World != null;

@@ -100,7 +100,7 @@ public class TextureCacheTests(OffscreenGraphics graphics)
             var greenPage = cache.GetRegion(green, new RectInt(0, 0, 8, 8), out var greenSource);
             Assert.Same(redPage, greenPage);
             Assert.NotEqual(redSource, greenSource);
-            Assert.Equal(TextureAtlas.PageSize, redPage.Width);
+            Assert.Equal((TextureAtlas.PageWidth, TextureAtlas.PageHeight), (redPage.Width, redPage.Height));
             var largeTexture = cache.GetRegion(large, new RectInt(0, 0, 4, 4), out var largeSource);
             Assert.Equal((TextureAtlas.MaxSide + 1, 4), (largeTexture.Width, largeTexture.Height));
             Assert.Equal(new Rectangle(0, 0, 4, 4), largeSource);
@@ -126,6 +126,25 @@ public class TextureCacheTests(OffscreenGraphics graphics)
             Assert.Equal(greenSource, again);
             return 0;
         });
+    }
+
+    [Fact]
+    public void ALargePictureArrivesWholeAndPremultipliedAsEachPixelWouldBe()
+    {
+        var (expected, gpu) = graphics.Run(device =>
+        {
+            using var cache = new TextureCache(device);
+            // More rows than one upload band holds, with every alpha and channel mix along the way.
+            var texture = new Engine.Rendering.Texture("gradient", 600, 250);
+            for (int y = 0; y < texture.Height; y++)
+                for (int x = 0; x < texture.Width; x++)
+                    texture[x, y] = new Color32((byte)x, (byte)(y * 7), (byte)(x ^ y), (byte)(x + y));
+
+            var uploaded = new Color[texture.Width * texture.Height];
+            cache.Get(texture).GetData(uploaded);
+            return (Array.ConvertAll(texture.Pixels, p => p.ToXna()), uploaded);
+        });
+        Assert.Equal(expected, gpu);
     }
 
     private static Engine.Rendering.Texture Solid(string name, int width, int height, Color32 colour)

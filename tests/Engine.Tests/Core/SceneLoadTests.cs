@@ -62,4 +62,30 @@ public class SceneLoadTests
         Assert.NotNull(world.Find("made before the fault"));
         Assert.True(world.Log.Contains("building scene 'broken' failed: InvalidOperationException: missing template"));
     }
+
+    [Fact]
+    public void A_scene_is_prepared_once_per_load_before_its_builder_runs_and_a_failing_preparer_only_logs()
+    {
+        var world = new World();
+        var steps = new List<string>();
+        world.Scenes.Register("menu", _ => steps.Add("menu built"));
+        world.Scenes.Register("level1", _ => steps.Add("level1 built"), w => steps.Add($"level1 prepared in {w.SceneName}"));
+        world.Scenes.Register("shop", _ => steps.Add("shop built"), _ => throw new InvalidOperationException("no pictures"));
+        world.LoadSceneNow("menu");
+        var host = new HeadlessHost(world);
+
+        // A load asked for during a frame starts the preparation at once, and its build does not repeat it.
+        world.LoadScene("level1");
+        host.Step();
+        // A load made now prepares first, too.
+        world.LoadSceneNow("level1");
+        world.LoadSceneNow("shop");
+
+        Assert.Equal(new[]
+        {
+            "menu built", "level1 prepared in menu", "level1 built", "level1 prepared in level1", "level1 built", "shop built",
+        }, steps);
+        Assert.Equal("shop", world.SceneName);
+        Assert.True(world.Log.Contains("preparing scene 'shop' failed: InvalidOperationException: no pictures"));
+    }
 }

@@ -86,6 +86,34 @@ public class ShapeTests
     }
 
     [Theory]
+    [InlineData("unchanged")]
+    [InlineData("resized")]
+    [InlineData("scaled")]
+    [InlineData("moved on its body")]
+    public void A_collider_put_away_and_brought_back_has_the_shape_it_has_then(string change)
+    {
+        var s = new PhysicsScene();
+        var root = s.Object("arrow", Vector2.Zero);
+        s.Body(root);
+        var part = s.Object("tip", Vector2.Zero, root.Transform);
+        var box = s.Box(part, Vector2.One);
+        s.Steps(1);
+        root.SetActive(false);
+        s.Steps(1);
+        var probe = new Vector2(1.5f, 0f);
+        switch (change)
+        {
+            case "resized": box.Size = new Vector2(4f, 1f); break;
+            case "scaled": part.Transform.LocalScale = new Vector3(4f, 1f, 1f); break;
+            case "moved on its body": part.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f); break;
+        }
+        root.SetActive(true);
+        s.Steps(1);
+        Assert.Equal(change != "unchanged", s.Physics.LineCastAll(probe, probe).Count == 1);
+        Assert.Equal(change != "moved on its body", s.Physics.LineCastAll(new Vector2(-0.4f, 0f), new Vector2(-0.4f, 0f)).Count == 1);
+    }
+
+    [Theory]
     [InlineData("twelve-sided", true)]
     [InlineData("bow tie", false)]
     [InlineData("all in a line", false)]

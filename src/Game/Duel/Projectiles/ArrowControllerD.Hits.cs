@@ -31,6 +31,7 @@ public sealed partial class ArrowControllerD
                 Pin();
                 // Held by what it struck: an enemy's platform takes its arrows along when it goes.
                 Transform.SetParent(other.Transform, true);
+                ClearAwayFromGround();
                 break;
             case ContactOutcome.Helmet: CollideWithHelmet(); break;
             case ContactOutcome.AxeClash: CollideWithAxe(); break;

@@ -46,6 +46,7 @@ public sealed partial class AxeController
     private void StickInGround()
     {
         Pin();
+        ClearAwayFromGround();
     }
 
     private static Vector2 PlaceOf(Collider c) => c.Transform.Position2D;

@@ -9,11 +9,15 @@ namespace Game.Duel.Projectiles;
 
 /// <summary>
 /// What every projectile of the duel shares, arrows and thrown axes alike: its parts and damage, the stuck
-/// flag that ends its contacts, the burst of an explosive one, the smoke it drops once it is stuck, and the
-/// miss it reports when a player's projectile leaves without striking anything.
+/// flag that ends its contacts, the burst of an explosive one, the smoke it drops once it is stuck, its
+/// clearing away from the ground, and the miss it reports when a player's projectile leaves without striking
+/// anything.
 /// </summary>
 public abstract class Projectile : Component
 {
+    /// <summary>A projectile stuck in the ground is cleared away this long after it struck, so a long match does not pile them up.</summary>
+    public const float GroundedLifetime = 10f;
+
     public bool isAxe, isSpear;
     /// <summary>Stuck or finished: every contact is ignored, the flight no longer turns, no miss is reported.</summary>
     public bool isStack;
@@ -54,6 +58,9 @@ public abstract class Projectile : Component
     }
 
     public void SetStack(bool value) => isStack = value;
+
+    /// <summary>Stuck in the ground: the projectile goes <see cref="GroundedLifetime"/> seconds later (no miss: it is stuck).</summary>
+    protected void ClearAwayFromGround() => World.Destroy(Root, GroundedLifetime);
 
     /// <summary>An explosive projectile bursts here: its explosion replaces it at once.</summary>
     public void SpawnExplotion(float x, float y)

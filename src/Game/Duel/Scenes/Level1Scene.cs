@@ -8,6 +8,7 @@ using Game.Duel.Player;
 using Game.Duel.Rules;
 using Game.Shell.Settings;
 using Game.Duel.Aiming;
+using Game.Art.Scenery;
 namespace Game.Duel.Scenes;
 
 /// <summary>
@@ -37,6 +38,8 @@ public static class Level1Scene
     public const float MusicVolume = 0.5f;
     /// <summary>Sky colours the camera shows when the backdrop is off.</summary>
     public static readonly Color32[] SkyColours = [new(150, 196, 230), new(132, 180, 222), new(168, 206, 226)];
+    /// <summary>The backdrops the setting picks from, by its id less one.</summary>
+    public static readonly BackdropKind[] Backdrops = [BackdropKind.DayMeadow, BackdropKind.DuskCastle];
 
     public static void Register(World world)
     {
@@ -47,7 +50,7 @@ public static class Level1Scene
         PlayerArrowTemplates.Register(world.Resources);
         AreaTemplates.Register(world.Resources);
         EquipmentTemplates.Register(world);
-        world.Scenes.Register(Name, Build);
+        world.Scenes.Register(Name, Build, Level1MadeAhead.Start);
     }
 
     public static void Build(World world)
@@ -93,9 +96,7 @@ public static class Level1Scene
         var backdrop = world.CreateObject("Backdrop");
         backdrop.AddComponent<SpriteRenderer>(r => r.SortingOrder = BackdropOrder);
         // Painted when shown: the setting picks one of them.
-        backdrop.AddComponent<Background>(b => b.background_sprites =
-            [Sprite.Later(() => Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DayMeadow)),
-             Sprite.Later(() => Game.Art.Art.Backdrop(Game.Art.Scenery.BackdropKind.DuskCastle))]);
+        backdrop.AddComponent<Background>(b => b.background_sprites = Array.ConvertAll(Backdrops, kind => Sprite.Later(() => Game.Art.Art.Backdrop(kind))));
         var music = world.CreateObject("BackgroundMusic");
         var source = music.AddComponent<AudioSource>(a => { a.Clip = Game.Art.Sounds.Music; a.Loop = true; a.Volume = MusicVolume; });
         music.AddComponent<BackgroundMusic>(m => m.audio = source);

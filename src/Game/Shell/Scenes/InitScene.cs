@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Art;
 using Game.Core;
 using Game.Services.Ads;
 using Game.Shell.Flow;
@@ -21,6 +22,9 @@ public static class InitScene
         world.CreateObject("LoadInventory").AddComponent<LoadInventory>();
         BuildSplash(world);
     }
+
+    /// <summary>The run's music, which every scene after this one plays, and the splash's panel are made on other threads.</summary>
+    public static void MakeAhead(World world) => MadeAhead.Start(() => Sounds.Music, () => MenuLook.Ribbon);
 
     private static void BuildSplash(World world)
     {

@@ -7,7 +7,7 @@ public static class ShellScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(SceneTable.InitScene, InitScene.Build);
+        world.Scenes.Register(SceneTable.InitScene, InitScene.Build, InitScene.MakeAhead);
         world.Scenes.Register(SceneTable.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneTable.Level0, Level0Scene.Build);
     }

@@ -176,8 +176,10 @@ public class AxeHitTests
         var stuck = Throw(scene, new Vector2(0f, HitScene.GroundTop - 0.6f));
         Fly(scene);
         Assert.True(stuck.isStack);
-        scene.World.Destroy(stuck.Object.Parent);
-        scene.Host.Step();
+        // Cleared away from the ground a while later, root and all.
+        var root = stuck.Object.Parent!;
+        scene.Host.RunSeconds(Projectile.GroundedLifetime);
+        Assert.True(root.IsDestroyed);
         Assert.Equal(3, Player_statistics.headshots_in_row);
 
         var flying = Throw(scene, new Vector2(0f, 5f));

@@ -161,17 +161,18 @@ public class FlightAndHitTests
     }
 
     [Fact]
-    public void An_arrow_in_the_ground_sticks_where_it_is_and_leaves_the_run_alone()
+    public void An_arrow_in_the_ground_sticks_where_it_is_is_cleared_away_later_and_leaves_the_run_alone()
     {
         var s = new HitScene();
         Player_statistics.headshots_in_row = 2;
         var arrow = s.Fire(new Vector2(-5, -6), new Vector2(-3, -12));
         Assert.True(s.Host.RunUntil(() => arrow.isStack, 60));
         var at = arrow.Transform.Position;
-        s.Host.RunFrames(10);
+        s.Host.RunSeconds(Projectile.GroundedLifetime - 0.5f);
+        Assert.False(arrow.Object.IsDestroyed);
         Assert.Equal(at, arrow.Transform.Position);
-        s.World.Destroy(arrow.Object);
-        s.Host.Step();
+        s.Host.RunSeconds(1f);
+        Assert.True(arrow.Object.IsDestroyed);
         Assert.Equal(2, Player_statistics.headshots_in_row);
     }
 

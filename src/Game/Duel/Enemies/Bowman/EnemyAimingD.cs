@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -39,6 +38,9 @@ public sealed class EnemyAimingD : BowRig
     public bool with_apple;
 
     private SpriteRenderer? heldArrowSprite;
+    /// <summary>The turn towards the aim runs on the frames rather than as a routine, so a shot makes no garbage.</summary>
+    private bool turning;
+    private float turned;
 
     protected override string ReleaseBowCall => nameof(ReleaseBow);
     protected override string ReleaseArrowCall => nameof(ReleaseArrow);
@@ -73,7 +75,8 @@ public sealed class EnemyAimingD : BowRig
         power = LaunchSpeed(LaunchPointFor(angle), target.Position2D, angle);
         distance = MathF.Min(power * DrawPerSpeed, MaxDraw);
         startTime = World.Clock.Now;
-        StartRoutine(Rotate());
+        turning = !is_Dead && !is_frozen;
+        if (turning) Turn();
     }
 
     /// <summary>The elevation of the line from the bowman down to the player, in degrees.</summary>
@@ -113,18 +116,27 @@ public sealed class EnemyAimingD : BowRig
         return p;
     }
 
-    private IEnumerator Rotate()
+    /// <summary>
+    /// Each frame of the turn poses the arms a step further, over <see cref="TurnTime"/>; the frame after
+    /// the last step the arrow is held for <see cref="HoldTime"/>, then loosed.
+    /// </summary>
+    protected override void OnFrame()
     {
-        if (is_Dead || is_frozen) yield break;
-        while (true)
+        if (!turning) return;
+        if (turned > 1f)
         {
-            float f = 2f * (World.Clock.Now - startTime);
-            float t = Math.Clamp(f, 0f, 1f);
-            RotateHandsAndBow(previousAngle + (angle - previousAngle) * t, distance * t);
-            yield return null;
-            if (f > 1f) break;
+            turning = false;
+            CallLater(nameof(LaunchingArrow), HoldTime);
+            return;
         }
-        CallLater(nameof(LaunchingArrow), HoldTime);
+        Turn();
+    }
+
+    private void Turn()
+    {
+        turned = (World.Clock.Now - startTime) / TurnTime;
+        float t = Math.Clamp(turned, 0f, 1f);
+        RotateHandsAndBow(previousAngle + (angle - previousAngle) * t, distance * t);
     }
 
     /// <summary>The pose for aim angle <paramref name="a"/> and draw <paramref name="d"/>.</summary>
