@@ -1,27 +1,28 @@
+using System.Runtime.InteropServices;
 using Desktop.Display;
 using Desktop.Hosting;
+using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Bench;
 
 /// <summary>
-/// Draws a world offscreen at 1280x720 as the program does, and waits for the GPU: the picture is drawn
-/// down into a one-pixel target that is read back. (Reading the big target itself would copy all of it
-/// through a fresh 3.5 MB buffer each time.)
+/// Draws a world offscreen at 1280x720 as the program does, and waits until the GPU has finished the
+/// picture (glFinish). Reading a pixel back would wait as well, but MonoGame's read allocates a closure
+/// each time, which is no part of drawing a frame.
 /// </summary>
 internal sealed class OffscreenFrame : IDisposable
 {
     private readonly HiddenGame game;
     private readonly FrameRenderer renderer;
     private readonly RenderTarget2D target;
-    private readonly RenderTarget2D fence;
-    private readonly SpriteBatch fenceBatch;
-    private readonly XnaColor[] onePixel = new XnaColor[1];
+    private readonly GlCall finish;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void GlCall();
 
     /// <summary>A game that never shows a window, to own the graphics device.</summary>
     private sealed class HiddenGame : Microsoft.Xna.Framework.Game
@@ -46,9 +47,13 @@ internal sealed class OffscreenFrame : IDisposable
         // Preserved contents, as in the program's smoke runs: MonoGame would otherwise clear each target
         // whenever it is bound.
         target = new RenderTarget2D(game.GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-        fence = new RenderTarget2D(game.GraphicsDevice, 1, 1, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        fenceBatch = new SpriteBatch(game.GraphicsDevice);
+        var glFinish = SDL_GL_GetProcAddress("glFinish");
+        if (glFinish == IntPtr.Zero) throw new InvalidOperationException("the GL context has no glFinish");
+        finish = Marshal.GetDelegateForFunctionPointer<GlCall>(glFinish);
     }
+
+    [DllImport(Sdl.Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     public FontSystem Font { get; }
 
@@ -60,18 +65,12 @@ internal sealed class OffscreenFrame : IDisposable
         var device = game.GraphicsDevice;
         device.SetRenderTarget(target);
         renderer.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, target.Width, target.Height));
-        device.SetRenderTarget(fence);
-        fenceBatch.Begin();
-        fenceBatch.Draw(target, new XnaRectangle(0, 0, 1, 1), XnaColor.White);
-        fenceBatch.End();
         device.SetRenderTarget(null);
-        fence.GetData(onePixel);
+        finish();
     }
 
     public void Dispose()
     {
-        fenceBatch.Dispose();
-        fence.Dispose();
         target.Dispose();
         renderer.Dispose();
         Font.Dispose();

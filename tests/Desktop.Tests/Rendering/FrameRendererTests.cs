@@ -198,9 +198,7 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
     {
         var world = NewWorld();
         OrthographicCamera(world);
-        var square = new Mesh("square", [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
-            [-System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ, -System.Numerics.Vector3.UnitZ],
-            new System.Numerics.Vector2[4], [0, 1, 2, 0, 2, 3]);
+        var square = Square(1f, -System.Numerics.Vector3.UnitZ);
         var red = new Material("red", Red);
         var a = world.CreateObject("a");
         a.Transform.Position = new(-4f, 2f, 0f);
@@ -214,15 +212,82 @@ public sealed class FrameRendererTests(OffscreenGraphics graphics) : IDisposable
         var image = Render(world);
 
         foreach (var (x, y, what) in new[] { (88, 54, "first red square"), (232, 126, "second red square, turned and scaled"), (232, 104, "the corner of the turned square") })
-        {
-            var c = image.At(Width, x, y);
-            Assert.True(c.R > 60 && c.G < c.R / 2, $"{what}: {c}");
-        }
-        var middle = image.At(Width, 160, 90);
-        Assert.True(middle.G > 60 && middle.R < middle.G / 2, $"green square: {middle}");
+            Assert.True(IsRed(image.At(Width, x, y)), $"{what}: {image.At(Width, x, y)}");
+        Assert.True(IsGreen(image.At(Width, 160, 90)), $"green square: {image.At(Width, 160, 90)}");
         AssertPixel(image, 88, 72, Background, "between the squares");
         AssertPixel(image, 262, 126, Background, "beyond the turned square's corner");
         AssertPixel(image, 246, 112, Background, "where an unturned square would still be");
+    }
+
+    // Lit meshes keep the hue of their material, not its exact shade.
+    private static bool IsRed(Color c) => c.R > 60 && c.G < c.R / 2;
+    private static bool IsGreen(Color c) => c.G > 60 && c.R < c.G / 2;
+
+    [Theory]
+    // Reversed winding, camera mirrored by a negative x scale, object mirrored so, the normal (the camera
+    // looks along +z; a normal along x lies in the square's plane and names no side), drawn.
+    [InlineData(false, false, false, 0f, -1f, true)]
+    [InlineData(true, false, false, 0f, -1f, true)]
+    [InlineData(false, true, false, 0f, -1f, true)]
+    [InlineData(true, false, true, 0f, -1f, true)]
+    [InlineData(false, true, true, 0f, -1f, true)]
+    [InlineData(false, false, false, 0f, 1f, false)]
+    [InlineData(true, true, false, 0f, 1f, false)]
+    [InlineData(false, false, false, 1f, 0f, true)]
+    [InlineData(true, true, true, 1f, 0f, true)]
+    public void AMeshIsSeenFromTheSideItsNormalsPointToWhicheverWayItIsWound(bool reversed, bool mirroredCamera, bool mirroredObject, float normalX, float normalZ, bool drawn)
+    {
+        var world = NewWorld();
+        var camera = OrthographicCamera(world);
+        if (mirroredCamera) camera.Transform.LocalScale = new(-1f, 1f, 1f);
+        var o = world.CreateObject("square");
+        if (mirroredObject) o.Transform.LocalScale = new(-1f, 1f, 1f);
+        o.AddComponent<MeshRenderer>(m => { m.Mesh = Square(2f, new(normalX, 0f, normalZ), reversed); m.Material = new Material("red", Red); });
+        var image = Render(world);
+
+        var middle = image.At(Width, 160, 90);
+        if (drawn) Assert.True(IsRed(middle), $"square drawn: {middle}");
+        else AssertPixel(image, 160, 90, Background, "square seen from behind");
+    }
+
+    [Fact]
+    public void WhatLiesBehindShowsThroughTheClearPixelsOfAMeshsPicture()
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        // The near square comes first in the list, so drawing in the list's order would not show this.
+        var near = world.CreateObject("near");
+        near.AddComponent<MeshRenderer>(m => { m.Mesh = Square(4f, -System.Numerics.Vector3.UnitZ); m.Material = new Material("cut", Color32.White, Halves(clearColumns: 10)); });
+        var far = world.CreateObject("far");
+        far.Transform.Position = new(0f, 0f, 1f);
+        far.AddComponent<MeshRenderer>(m => { m.Mesh = Square(4f, -System.Numerics.Vector3.UnitZ); m.Material = new Material("blue", Blue); });
+        var image = Render(world);
+
+        var left = image.At(Width, 140, 90);
+        Assert.True(left.B > 60 && left.R < left.B / 2 && left.G < left.B / 2, $"the far square through the clear half: {left}");
+        Assert.True(IsGreen(image.At(Width, 180, 90)), $"the near square's green half: {image.At(Width, 180, 90)}");
+    }
+
+    [Theory]
+    [InlineData(1f, new[] { true, true, false, false })]
+    [InlineData(2f, new[] { true, false, true, false })]
+    public void AMeshsPictureSpansItOrRepeatsAcrossIt(float repeat, bool[] redQuarters)
+    {
+        var world = NewWorld();
+        OrthographicCamera(world);
+        world.CreateObject("square").AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Square(4f, -System.Numerics.Vector3.UnitZ, uvRepeat: repeat);
+            m.Material = new Material("halves", Color32.White, Halves());
+        });
+        var image = Render(world);
+
+        // The square spans pixels 124 to 196; the middles of its eighths, two to each quarter of the picture.
+        for (int k = 0; k < 4; k++)
+        {
+            var c = image.At(Width, 124 + 72 * (2 * k + 1) / 8, 90);
+            Assert.True(redQuarters[k] ? IsRed(c) : IsGreen(c), $"eighth {2 * k + 1}: {c}");
+        }
     }
 
     [Fact]

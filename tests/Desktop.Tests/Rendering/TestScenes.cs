@@ -30,13 +30,9 @@ internal static class TestScenes
     /// <summary>A 1x1-unit square whose left half is red and right half green, centred at (-4, 2).</summary>
     public static SpriteRenderer HalvesSprite(World world)
     {
-        var texture = new Texture("halves", 20, 20);
-        for (int y = 0; y < 20; y++)
-            for (int x = 0; x < 20; x++) texture[x, y] = x < 10 ? Red : Green;
-        texture.MarkChanged();
         var o = world.CreateObject("halves");
         o.Transform.Position = new Vector3(-4, 2, 0);
-        return o.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(texture, pixelsPerUnit: 20f));
+        return o.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(Halves(), pixelsPerUnit: 20f));
     }
 
     /// <summary>A 1x1-unit square whose top half is red and bottom half green, centred at (4, 2).</summary>
@@ -122,6 +118,30 @@ internal static class TestScenes
             indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
         }
         return new Mesh("cube", positions.ToArray(), normals.ToArray(), new Vector2[positions.Count], indices.ToArray());
+    }
+
+    /// <summary>
+    /// A square of the given side in the x-y plane, centred on its origin, with every normal along
+    /// <paramref name="normal"/>; its triangles are wound one way or the other, and its texture coordinates
+    /// run from 0 to <paramref name="uvRepeat"/> left to right and top to bottom.
+    /// </summary>
+    public static Mesh Square(float side, Vector3 normal, bool reversed = false, float uvRepeat = 1f)
+    {
+        float h = side / 2f;
+        int[] indices = reversed ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
+        return new Mesh("square", [new(-h, -h, 0), new(h, -h, 0), new(h, h, 0), new(-h, h, 0)],
+            [normal, normal, normal, normal],
+            [new(0, uvRepeat), new(uvRepeat, uvRepeat), new(uvRepeat, 0), new(0, 0)], indices);
+    }
+
+    /// <summary>A 20x20 picture: red on the left, then green, with the left <paramref name="clearColumns"/> columns see-through.</summary>
+    public static Texture Halves(int clearColumns = 0)
+    {
+        var texture = new Texture("halves", 20, 20);
+        for (int y = 0; y < 20; y++)
+            for (int x = 0; x < 20; x++) texture[x, y] = x < clearColumns ? Color32.Clear : x < 10 ? Red : Green;
+        texture.MarkChanged();
+        return texture;
     }
 
     /// <summary>A screen-space canvas at the screen's own pixel size.</summary>

@@ -157,7 +157,7 @@ public static class Room1Scene
         Solid(world, "floor", room.Transform, Vector3.Zero, new Vector3(10f, 1f, 10f), TableMeshes.Plane(10),
             new Material("floor", Color32.White, TableArt.Floor));
         var wall = new Material("wall", Color32.White, TableArt.Wall);
-        foreach (var (name, at, turn) in new[] { ("wall east", new Vector3(5f, 2f, 0f), 90f), ("wall west", new Vector3(-5f, 2f, 0f), -90f),
+        foreach (var (name, at, turn) in new[] { ("wall east", new Vector3(5f, 2f, 0f), -90f), ("wall west", new Vector3(-5f, 2f, 0f), 90f),
                      ("wall north", new Vector3(0f, 2f, 5f), 180f), ("wall south", new Vector3(0f, 2f, -5f), 0f) })
         {
             var w = Solid(world, name, room.Transform, at, new Vector3(10f, 1f, 4f), TableMeshes.Plane(5), wall);
