@@ -42,9 +42,7 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            // Built again, so the broad phase hands the shapes' pairs to whoever keeps them now: the simulation
-            // keeps solid pairs, the runtime trigger pairs.
-            GeometryChanged();
+            if (Bound) World.Physics.TriggerChanged(this);
         }
     }
 

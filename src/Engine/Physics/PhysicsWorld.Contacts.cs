@@ -9,36 +9,32 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Finding what touches after a step. The simulation reports solid pairs with a dynamic body; pairs with a
-/// trigger are kept by the runtime (see <see cref="TriggerPairs"/>), which also adds trigger overlaps where no
-/// dynamic body is involved (the simulation makes no pair there) and sweeps continuous bodies against
+/// trigger are kept by the runtime (see <see cref="TriggerPairs"/>), with those of a kinematic body and a
+/// static or kinematic one (which the simulation never pairs), and continuous bodies are swept against
 /// triggers, which the simulation's time of impact ignores.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private QueryReportFixtureDelegate kinematicQuery = null!;
     private readonly TOIInput toiInput = new();
     private TriggerPairs triggers = null!;
+    private TriggerPairs kinematicTriggers = null!;
     private BroadphaseDelegate findPairs = null!;
     /// <summary>Shapes were added since the last step: the simulation looks for their pairs before it steps.</summary>
     private bool fixturesAdded;
-    private Fixture queryFixture = null!;
-    private Collider queryCollider = null!;
-    private XForm queryTransform;
-    private int queryIndex;
 
     private void InitContacts()
     {
-        kinematicQuery = KinematicCandidate;
         var manager = aether.ContactManager;
         var broadPhase = manager.BroadPhase;
-        triggers = new TriggerPairs(broadPhase);
+        triggers = new TriggerPairs(broadPhase, withoutDynamic: false);
+        kinematicTriggers = new TriggerPairs(broadPhase, withoutDynamic: true);
         // Pairs with a trigger never become the simulation's contacts; the rest go on to it as before.
         var simulationPairs = manager.OnBroadphaseCollision;
         manager.OnBroadphaseCollision = (a, b) =>
         {
             var pa = broadPhase.GetProxy(a);
             var pb = broadPhase.GetProxy(b);
-            if (TriggerPairs.IsTrigger(pa, pb)) triggers.Found(a, b, pa, pb);
+            if (TriggerPairs.IsTrigger(pa, pb)) (TriggerPairs.WithDynamic(pa, pb) ? triggers : kinematicTriggers).Found(a, b, pa, pb);
             else simulationPairs(a, b);
         };
         findPairs = manager.OnBroadphaseCollision;
@@ -85,8 +81,14 @@ public sealed partial class PhysicsWorld
             else if (Swept(pair.B.Body) is { } sb && !IsSweptBullet(pair.A.Body)) Sweep(sb, pair.B, b, pair.A, a);
         }
 
-        foreach (var body in bodies)
-            if (body.Simulated && body.Kind == BodyKind.Kinematic) FindKinematicOverlaps(body);
+        // Pairs without a dynamic body are tested where the bodies are after the step.
+        kinematicTriggers.Update();
+        for (int i = 0; i < kinematicTriggers.Count; i++)
+        {
+            ref var pair = ref kinematicTriggers[i];
+            if (pair.Touching && pair.A.Tag is Collider a && pair.B.Tag is Collider b && a.InPlay && b.InPlay)
+                contacts.Touch(a, b, true, default, default);
+        }
         contacts.End();
     }
 
@@ -99,43 +101,6 @@ public sealed partial class PhysicsWorld
 
     private static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
-
-    // ---- overlaps without a dynamic body ----
-
-    private void FindKinematicOverlaps(RigidBody body)
-    {
-        body.Aether!.GetTransform(out queryTransform);
-        foreach (var c in body.Colliders)
-        {
-            if (!c.InPlay) continue;
-            queryCollider = c;
-            for (int i = 0; i < c.Fixtures.Count; i++)
-            {
-                var f = c.Fixtures[i];
-                queryFixture = f;
-                queryIndex = i;
-                // The fixture's own copy of its bounds can be stale after a teleport; the shape's are exact.
-                f.Shape.ComputeAABB(out var box, ref queryTransform, 0);
-                aether.QueryAABB(kinematicQuery, ref box);
-            }
-        }
-    }
-
-    private bool KinematicCandidate(Fixture other)
-    {
-        var f = queryFixture;
-        var otherBody = other.Body;
-        // Pairs with a dynamic body come from the simulation itself; solid pairs report no trigger.
-        if (otherBody == f.Body || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (!f.IsSensor && !other.IsSensor) return true;
-        if (other.Tag is not Collider oc || !oc.InPlay || !LayersMeet(f, other)) return true;
-        if (Jointed(f.Body, otherBody)) return true;
-        otherBody.GetTransform(out var otherTransform);
-        int otherIndex = oc.Fixtures.IndexOf(other);
-        if (otherIndex >= 0 && ShapeOverlap.Test(queryCollider.Proxies[queryIndex], ref queryTransform, oc.Proxies[otherIndex], ref otherTransform))
-            contacts.Touch(queryCollider, oc, true, default, default);
-        return true;
-    }
 
     // ---- sweeps of continuous bodies against triggers ----
 

@@ -347,6 +347,24 @@ public sealed partial class PhysicsWorld
         c.Bound = false;
     }
 
+    /// <summary>
+    /// A bound collider became a trigger or stopped being one: its shapes are taken off and put back, so the
+    /// broad phase hands their pairs to whoever keeps them now (the simulation solid pairs, the runtime
+    /// trigger pairs).
+    /// </summary>
+    internal void TriggerChanged(Collider c)
+    {
+        var host = c.Host!;
+        Detach(c);
+        foreach (var f in c.Fixtures)
+        {
+            f.IsSensor = c.IsTrigger;
+            host.Add(f);
+        }
+        fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
+        c.Body?.ApplyMass();
+    }
+
     /// <summary>Size, offset or points of a bound collider changed: rebuild the shape now so queries see it at once.</summary>
     internal void Rebuild(Collider c) => BuildFixtures(c);
 

@@ -7,11 +7,12 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The pairs of shapes, one of them a trigger, that the simulation's broad phase finds near each other. The
-/// simulation would keep them as contacts and test their overlap with proxies it builds, and so allocates,
-/// on every step; here they are kept instead and tested on each collider's own proxies. A pair lives as
-/// the simulation's contact would: it is found when the two bounds start to overlap, tested at the start
-/// of each step in which either body is awake, and dropped once the bounds part, a shape goes or the two
-/// may no longer meet.
+/// simulation would keep those with a dynamic body as contacts and test their overlap with proxies it builds,
+/// and so allocates, on every step; here they are kept instead and tested on each collider's own proxies.
+/// Such a pair lives as the simulation's contact would: it is found when the two bounds start to overlap,
+/// tested at the start of each step in which either body is awake, and dropped once the bounds part, a shape
+/// goes or the two may no longer meet. The pairs of a moving (kinematic) body with a static or kinematic one,
+/// which the simulation never pairs, are kept the same way in a second set and tested after every step.
 /// </summary>
 internal sealed class TriggerPairs
 {
@@ -25,16 +26,25 @@ internal sealed class TriggerPairs
     }
 
     private readonly IBroadPhase broadPhase;
+    /// <summary>The second set: pairs without a dynamic body, at least one kinematic.</summary>
+    private readonly bool withoutDynamic;
     private readonly Dictionary<long, int> index = new();
     private readonly List<Pair> pairs = new();
 
-    public TriggerPairs(IBroadPhase broadPhase) => this.broadPhase = broadPhase;
+    public TriggerPairs(IBroadPhase broadPhase, bool withoutDynamic)
+    {
+        this.broadPhase = broadPhase;
+        this.withoutDynamic = withoutDynamic;
+    }
 
     public int Count => pairs.Count;
 
     public ref Pair this[int i] => ref CollectionsMarshal.AsSpan(pairs)[i];
 
     public static bool IsTrigger(in FixtureProxy a, in FixtureProxy b) => a.Fixture.IsSensor || b.Fixture.IsSensor;
+
+    public static bool WithDynamic(in FixtureProxy a, in FixtureProxy b) =>
+        a.Fixture.Body.BodyType == BodyType.Dynamic || b.Fixture.Body.BodyType == BodyType.Dynamic;
 
     /// <summary>The broad phase found two proxies near each other, one of them a trigger's.</summary>
     public void Found(int proxyA, int proxyB, in FixtureProxy a, in FixtureProxy b)
@@ -54,7 +64,8 @@ internal sealed class TriggerPairs
         pairs.Add(new Pair { A = a.Fixture, B = b.Fixture, ProxyA = proxyA, ProxyB = proxyB });
     }
 
-    /// <summary>Brings every pair up to date with the poses the bodies have now, before the step.</summary>
+    /// <summary>Brings every pair up to date with the poses the bodies have now: before the step for pairs
+    /// with a dynamic body, after it for the others.</summary>
     public void Update()
     {
         for (int i = pairs.Count - 1; i >= 0; i--)
@@ -64,7 +75,7 @@ internal sealed class TriggerPairs
             var bodyA = p.A.Body;
             var bodyB = p.B.Body;
             // A pair of resting bodies keeps what it had, as the simulation's contacts do.
-            if (!Active(bodyA) && !Active(bodyB)) continue;
+            if (!withoutDynamic && !Active(bodyA) && !Active(bodyB)) continue;
             if (!broadPhase.TestOverlap(p.ProxyA, p.ProxyB)) { RemoveAt(i); continue; }
             p.Touching = Overlap(p.A, p.B);
         }
@@ -75,13 +86,17 @@ internal sealed class TriggerPairs
     /// <summary>Still in the broad phase under the id the pair was found with.</summary>
     private static bool Live(Fixture f, int proxy) => f.Body?.World != null && f.ProxyCount > 0 && f.Proxies[0].ProxyId == proxy;
 
-    /// <summary>What the simulation asks of a pair before it makes a contact: a dynamic body, no joint keeping them apart, layers that meet, one side still a trigger.</summary>
-    private static bool MayMeet(Fixture a, Fixture b)
+    /// <summary>What the simulation asks of a pair before it makes a contact (a dynamic body, or here for the
+    /// second set a kinematic one and no dynamic one), no joint keeping them apart, layers that meet, one side
+    /// still a trigger.</summary>
+    private bool MayMeet(Fixture a, Fixture b)
     {
         var bodyA = a.Body;
         var bodyB = b.Body;
         if (bodyA == bodyB || (!a.IsSensor && !b.IsSensor)) return false;
-        if (bodyA.BodyType != BodyType.Dynamic && bodyB.BodyType != BodyType.Dynamic) return false;
+        bool dynamic = bodyA.BodyType == BodyType.Dynamic || bodyB.BodyType == BodyType.Dynamic;
+        if (dynamic == withoutDynamic) return false;
+        if (withoutDynamic && bodyA.BodyType != BodyType.Kinematic && bodyB.BodyType != BodyType.Kinematic) return false;
         if (PhysicsWorld.Jointed(bodyA, bodyB)) return false;
         return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
     }

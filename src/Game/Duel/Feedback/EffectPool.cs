@@ -20,16 +20,7 @@ public sealed class EffectPool
     public SceneObject Take(World world, Template template, Vector3 position, Quaternion? rotation, Transform? parent)
     {
         var o = Pop(template);
-        PooledObject tag;
-        if (o == null)
-        {
-            o = world.SpawnLocal(template, null);
-            tag = o.AddComponent<PooledObject>(p => { p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation; });
-        }
-        else
-        {
-            tag = o.GetComponent<PooledObject>()!;
-        }
+        var tag = o != null ? o.GetComponent<PooledObject>()! : Mark(o = world.SpawnLocal(template, null), template);
         o.Transform.Position = position;
         o.Transform.Rotation = rotation ?? tag.OwnRotation;
         if (parent != null) o.Transform.SetParent(parent, true);
@@ -47,13 +38,10 @@ public sealed class EffectPool
         if (o == null)
         {
             o = world.SpawnLocal(template, parent);
-            var local = o.Transform.LocalPosition;
-            var anchored = o.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
-            o.AddComponent<PooledObject>(p =>
-            {
-                p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation;
-                p.OwnLocalPosition = local; p.OwnAnchoredPosition = anchored; p.KeepParent = true;
-            });
+            var tagged = Mark(o, template);
+            tagged.OwnLocalPosition = o.Transform.LocalPosition;
+            tagged.OwnAnchoredPosition = o.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
+            tagged.KeepParent = true;
             return o;
         }
         var tag = o.GetComponent<PooledObject>()!;
@@ -65,6 +53,13 @@ public sealed class EffectPool
         o.SetActive(true);
         return o;
     }
+
+    /// <summary>
+    /// Marks a new copy as this pool's, with its own rotation. Its own method, so the setup closure is made
+    /// only for a new copy and never when a pooled one is taken.
+    /// </summary>
+    private PooledObject Mark(SceneObject o, Template template) =>
+        o.AddComponent<PooledObject>(p => { p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation; });
 
     /// <summary>Puts a pooled object back; a copy that was not made by a pool is destroyed instead.</summary>
     public static void Release(SceneObject o)

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Time;
 using Game.Duel.Aiming;
 
 namespace Game.Duel.Projectiles;
@@ -48,16 +46,32 @@ public sealed partial class AxeController : Projectile
         firstCollider = Object.GetComponentInChildren<Collider>(true);
     }
 
-    /// <summary>The handle bounce: unless the handle touched its own thrower's equipment, the axe is spent and drops away.</summary>
-    public void HandleContact(SceneObject pl) => StartRoutine(HandleBounce(pl));
+    /// <summary>What the handle touched, for the bounce a moment later (a call by name rather than a routine, so a bounce makes no garbage).</summary>
+    private SceneObject? bouncedOn;
+    private bool bounceWaitedForStick;
 
-    private IEnumerator HandleBounce(SceneObject pl)
+    /// <summary>The handle bounce: unless the handle touched its own thrower's equipment, the axe is spent and drops away.</summary>
+    public void HandleContact(SceneObject pl)
     {
-        yield return Wait.Seconds(HandleDelay);
-        if (isStack) yield return Wait.Frames(1);
-        if (!pl.Exists()) yield break;
+        bouncedOn = pl;
+        bounceWaitedForStick = false;
+        CallLater(nameof(HandleBounce), HandleDelay);
+    }
+
+    public void HandleBounce()
+    {
+        // An axe that has just stuck gets one frame more (the delay is shorter than a frame).
+        if (isStack && !bounceWaitedForStick)
+        {
+            bounceWaitedForStick = true;
+            CallLater(nameof(HandleBounce), HandleDelay);
+            return;
+        }
+        var pl = bouncedOn;
+        bouncedOn = null;
+        if (!pl.Exists()) return;
         var detect = pl.GetComponent<DetectPlayer>();
-        if (detect != null && detect.IdPlayer == player) yield break;
+        if (detect != null && detect.IdPlayer == player) return;
         isHandle = true;
         if (detect != null) World.Log.Info("HandleContact " + pl.Tag + " " + player + "  " + detect.IdPlayer);
         Stack();
