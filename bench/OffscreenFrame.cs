@@ -62,15 +62,16 @@ internal sealed class OffscreenFrame : IDisposable
 
     public void Draw(World world)
     {
-        var device = game.GraphicsDevice;
-        device.SetRenderTarget(target);
+        // The target stays bound, as the window's back buffer does: binding the back buffer in between
+        // would make MonoGame clear it, a second picture a frame that the program never draws.
+        game.GraphicsDevice.SetRenderTarget(target);
         renderer.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, target.Width, target.Height));
-        device.SetRenderTarget(null);
         finish();
     }
 
     public void Dispose()
     {
+        game.GraphicsDevice.SetRenderTarget(null);
         target.Dispose();
         renderer.Dispose();
         Font.Dispose();
