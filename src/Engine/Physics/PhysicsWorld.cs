@@ -402,16 +402,8 @@ public sealed partial class PhysicsWorld
         bool reuse = c.SpareHost == host && AetherMath.NearlyEqual(pose, c.SparePose);
         c.SpareHost = null;
         Detach(c);
-        if (reuse)
-        {
-            foreach (var f in c.Fixtures) host.Add(f);
-        }
-        else
-        {
-            c.Fixtures.Clear();
-            c.Proxies.Clear();
-            MakeFixtures(c, host, pose);
-        }
+        if (!reuse) MakeFixtures(c, pose);
+        foreach (var f in c.Fixtures) host.Add(f);
         fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
         foreach (var f in c.Fixtures) f.IsSensor = c.IsTrigger;
         ApplyFilter(c);
@@ -420,14 +412,16 @@ public sealed partial class PhysicsWorld
         c.Body?.ApplyMass();
     }
 
-    private void MakeFixtures(Collider c, Body host, in Matrix3x2 pose)
+    /// <summary>New shapes for the collider at <paramref name="pose"/> in its host's space, on no body yet.</summary>
+    private void MakeFixtures(Collider c, in Matrix3x2 pose)
     {
+        c.Fixtures.Clear();
+        c.Proxies.Clear();
         shapeScratch.Clear();
         c.BuildShapes(pose, shapeScratch);
         foreach (var shape in shapeScratch)
         {
-            var f = host.CreateFixture(shape);
-            f.Tag = c;
+            var f = new Fixture(shape) { Tag = c };
             c.Fixtures.Add(f);
             c.Proxies.Add(new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0));
         }

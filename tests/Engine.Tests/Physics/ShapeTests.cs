@@ -114,6 +114,30 @@ public class ShapeTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_switched_off_before_it_ever_joined_joins_later_with_the_shape_it_has_then(bool resized)
+    {
+        var s = new PhysicsScene();
+        var sword = s.Object("sword", Vector2.Zero);
+        s.Body(sword, BodyKind.Kinematic);
+        var blade = s.Box(sword, Vector2.One, trigger: true);
+        var log = s.Log(sword);
+        blade.Enabled = false;
+        s.Steps(2);
+        var probe = new Vector2(1.5f, 0f);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        if (resized) blade.Size = new Vector2(4f, 1f);
+        blade.Enabled = true;
+        var player = s.Object("player", probe);
+        s.Box(player, new Vector2(0.2f, 0.2f), trigger: true);
+        s.Steps(2);
+        Assert.Single(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        Assert.Equal(resized, s.Physics.LineCastAll(probe, probe).Any(h => h.Collider == blade));
+        Assert.Equal(resized ? 1 : 0, log.Enters);
+    }
+
+    [Theory]
     [InlineData("twelve-sided", true)]
     [InlineData("bow tie", false)]
     [InlineData("all in a line", false)]
