@@ -91,8 +91,13 @@ public sealed class Animator : Component
 
     protected internal override void OnCreate()
     {
-        if (controller == null) World.Log.Warn($"animator on '{Name}' has no controller");
-        else if (state == null) Enter(controller.DefaultState);
+        if (controller == null) { World.Log.Warn($"animator on '{Name}' has no controller"); return; }
+        // Sized now, with the object: the first play of each clip and the first trigger then make no garbage.
+        int tracks = 0;
+        foreach (var name in controller.StateNames) tracks += controller.GetState(name)?.Clip.Tracks.Count ?? 0;
+        trackTargets.EnsureCapacity(tracks);
+        triggers.EnsureCapacity(4);
+        if (state == null) Enter(controller.DefaultState);
     }
 
     protected internal override void OnStart() => World.Animators.Register(this);

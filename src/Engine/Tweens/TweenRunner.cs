@@ -13,7 +13,8 @@ namespace Engine.Tweens;
 /// </summary>
 public sealed class TweenRunner
 {
-    private static readonly IComparer<Tween> CompletionOrder = new ByCompletion();
+    // A cached delegate: List.Sort(Comparison) allocates nothing, unlike the IComparer overload.
+    private static readonly Comparison<Tween> CompletionOrder = ByCompletion;
 
     private readonly World world;
     private readonly List<Tween> running = new();
@@ -144,13 +145,10 @@ public sealed class TweenRunner
         _ => false,
     };
 
-    private sealed class ByCompletion : IComparer<Tween>
+    private static int ByCompletion(Tween a, Tween b)
     {
-        public int Compare(Tween? a, Tween? b)
-        {
-            // A larger overshoot means the tween ended earlier in the frame.
-            int c = b!.Overshoot.CompareTo(a!.Overshoot);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        // A larger overshoot means the tween ended earlier in the frame.
+        int c = b.Overshoot.CompareTo(a.Overshoot);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }
