@@ -13,12 +13,12 @@ namespace Desktop.Rendering;
 /// the material's colour times its texture, and a depth buffer. Every mesh of the frame is moved into
 /// world space here, its material's colour in each vertex, and all go up in one vertex buffer: a board of
 /// standing cards is dozens of small meshes, and each draw call costs far more than moving their vertices.
-/// Pictures that fit share atlas pages, so meshes of many materials are drawn in one call. Solid meshes
-/// are drawn nearest first, so the depth test turns away what they hide before it is shaded, and only
-/// from the side their normals point to: on a software rasteriser every covered pixel costs. Meshes whose
-/// picture has see-through pixels (a card's rounded corners) come next, farthest first, so that what
-/// shows through their edges is already there; see-through materials come last in the list's order,
-/// from both sides.
+/// Pictures that fit share atlas pages, so meshes of many materials are drawn in one call. On a software
+/// rasteriser every covered pixel costs, so solid meshes are drawn nearest first, letting the depth test
+/// turn away what they hide before it is shaded. Meshes whose picture has see-through pixels (a card's
+/// rounded corners) come next, farthest first, so that what shows through their edges is already there;
+/// both kinds are drawn only from the side their normals point to. See-through materials come last, in
+/// the list's order and from both sides.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
