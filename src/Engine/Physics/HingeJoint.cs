@@ -20,6 +20,8 @@ public sealed class HingeJoint : Component
 
     internal RevoluteJoint? Joint;
     internal bool Registered;
+    /// <summary>Made, but kept out of the simulation while neither body is dynamic: there it could move nothing.</summary>
+    internal bool Parked;
 
     /// <summary>The body this one hangs from; null leaves this body free.</summary>
     public RigidBody? ConnectedBody
@@ -56,8 +58,8 @@ public sealed class HingeJoint : Component
     /// <summary>This body's turn relative to the connected one since the joint was made, in degrees.</summary>
     public float Angle => Joint != null ? Joint.JointAngle * Angles.RadToDeg : 0f;
 
-    /// <summary>Whether the joint holds in the simulation now.</summary>
-    public bool IsHolding => Joint?.World != null && Joint.Enabled;
+    /// <summary>Whether the joint holds now (in the simulation, or waiting out of it while both bodies are posed by code).</summary>
+    public bool IsHolding => Joint != null && Joint.Enabled && (Joint.World != null || Parked);
 
     /// <summary>The pivot in world space.</summary>
     public Vector2 WorldAnchor => Transform.TransformPoint(anchor);

@@ -495,6 +495,7 @@ public sealed partial class PhysicsWorld
         if (!wanted)
         {
             if (h.Joint?.World != null) aether.Remove(h.Joint);
+            h.Parked = false;
             return;
         }
         if (h.Joint != null && (h.Joint.BodyA != other!.Aether || h.Joint.BodyB != own!.Aether))
@@ -508,14 +509,30 @@ public sealed partial class PhysicsWorld
             h.Joint = new RevoluteJoint(other!.Aether!, own!.Aether!, h.WorldAnchor.ToAether(), true);
             h.ApplyLimits();
         }
-        if (h.Joint.World == null) aether.Add(h.Joint);
+        // Between two bodies posed by code (a living ragdoll) the joint could move nothing, yet the solver
+        // would work on it every step: it waits out of the simulation until one of them is dynamic.
+        h.Parked = own!.Kind != BodyKind.Dynamic && other!.Kind != BodyKind.Dynamic;
+        if (h.Parked) { if (h.Joint.World != null) aether.Remove(h.Joint); }
+        else if (h.Joint.World == null) aether.Add(h.Joint);
     }
+
+    internal void JointsMayChange() => jointsDirty = true;
 
     /// <summary>True when an enabled joint between the two bodies keeps them from touching.</summary>
     internal static bool Jointed(Body a, Body b)
     {
         for (var je = a.JointList; je != null; je = je.Next)
             if (je.Other == b && !je.Joint.CollideConnected) return true;
+        return Parked(a, b) || Parked(b, a);
+    }
+
+    /// <summary>A waiting joint keeps its two bodies apart as a holding one does.</summary>
+    private static bool Parked(Body own, Body other)
+    {
+        if (own.Tag is not RigidBody body) return false;
+        var comps = body.Object.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is HingeJoint { Parked: true, Joint: { } j } && j.BodyA == other && !j.CollideConnected) return true;
         return false;
     }
 }

@@ -49,6 +49,8 @@ public sealed class RigidBody : Component
             if (kind == value) return;
             kind = value;
             if (Aether == null) return;
+            // A joint waits out of the simulation while neither of its bodies is dynamic.
+            if (IsLive) World.Physics.JointsMayChange();
             Aether.BodyType = ToAether(value);
             ApplyMass();
             Aether.Awake = true;

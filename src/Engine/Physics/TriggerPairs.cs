@@ -77,7 +77,7 @@ internal sealed class TriggerPairs
             // A pair of resting bodies keeps what it had, as the simulation's contacts do.
             if (!withoutDynamic && !Active(bodyA) && !Active(bodyB)) continue;
             if (!broadPhase.TestOverlap(p.ProxyA, p.ProxyB)) { RemoveAt(i); continue; }
-            p.Touching = Overlap(p.A, p.B);
+            p.Touching = !(withoutDynamic && PhysicsWorld.Jointed(bodyA, bodyB)) && Overlap(p.A, p.B);
         }
     }
 
@@ -87,8 +87,8 @@ internal sealed class TriggerPairs
     private static bool Live(Fixture f, int proxy) => f.Body?.World != null && f.ProxyCount > 0 && f.Proxies[0].ProxyId == proxy;
 
     /// <summary>What the simulation asks of a pair before it makes a contact (a dynamic body, or here for the
-    /// second set a kinematic one and no dynamic one), no joint keeping them apart, layers that meet, one side
-    /// still a trigger.</summary>
+    /// second set a kinematic one and no dynamic one), no joint keeping them apart (for the second set asked
+    /// at each test instead), layers that meet, one side still a trigger.</summary>
     private bool MayMeet(Fixture a, Fixture b)
     {
         var bodyA = a.Body;
@@ -97,7 +97,9 @@ internal sealed class TriggerPairs
         bool dynamic = bodyA.BodyType == BodyType.Dynamic || bodyB.BodyType == BodyType.Dynamic;
         if (dynamic == withoutDynamic) return false;
         if (withoutDynamic && bodyA.BodyType != BodyType.Kinematic && bodyB.BodyType != BodyType.Kinematic) return false;
-        if (PhysicsWorld.Jointed(bodyA, bodyB)) return false;
+        // The simulation drops a pair its joint keeps apart; the second set keeps it, untouched while the
+        // joint holds, so the two meet as soon as it lets go, however still they are.
+        if (!withoutDynamic && PhysicsWorld.Jointed(bodyA, bodyB)) return false;
         return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
     }
 

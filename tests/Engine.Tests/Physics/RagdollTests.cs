@@ -76,6 +76,28 @@ public class RagdollTests
     }
 
     [Fact]
+    public void Hinged_limbs_posed_by_code_never_report_each_other_until_the_hinge_lets_go()
+    {
+        var s = new PhysicsScene();
+        var torso = s.Object("torso", Vector2.Zero);
+        s.Body(torso, BodyKind.Kinematic);
+        s.Box(torso, Vector2.One, trigger: true);
+        var log = s.Log(torso);
+        var arm = s.Object("arm", new Vector2(0.6f, 0f));
+        s.Body(arm, BodyKind.Kinematic);
+        s.Box(arm, Vector2.One, trigger: true);
+        var hinge = arm.AddComponent<HingeJoint>(h => { h.ConnectedBody = torso.GetComponent<RigidBody>(); h.Anchor = new Vector2(-0.5f, 0f); });
+        s.Steps(3);
+        Assert.True(hinge.IsHolding);
+        Assert.Equal(0, log.Enters);
+
+        hinge.Enabled = false;
+        s.Steps(2);
+        Assert.False(hinge.IsHolding);
+        Assert.Equal(1, log.Enters);
+    }
+
+    [Fact]
     public void At_death_the_ragdoll_falls_to_the_ground_in_one_piece()
     {
         var rig = new Rig();
