@@ -13,8 +13,14 @@ internal static class AetherMath
     public static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     /// <summary>Maps world points into the frame of a pose (position, angle in radians).</summary>
-    public static Matrix3x2 InversePose(Vector2 position, float angle) =>
-        Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-angle);
+    public static Matrix3x2 InversePose(Vector2 position, float angle)
+    {
+        // Not Matrix3x2.CreateRotation: it snaps angles within 0.001 degrees of 0, 90, 180 or 270, which leaves
+        // a small turn of a body in the pose of its own shapes, and they would be rebuilt as it comes and goes.
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var unturn = new Matrix3x2(cos, -sin, sin, cos, 0f, 0f);
+        return Matrix3x2.CreateTranslation(-position) * unturn;
+    }
 
     public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
     {

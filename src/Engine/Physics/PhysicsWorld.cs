@@ -287,7 +287,12 @@ public sealed partial class PhysicsWorld
         {
             var c = bindQueue[i];
             c.BindQueued = false;
-            if (c.IsDestroyed || !c.IsActiveAndEnabled) { Unbind(c); continue; }
+            if (c.IsDestroyed || !c.IsActiveAndEnabled)
+            {
+                Unbind(c);
+                if (!c.IsDestroyed) PrepareSpares(c);
+                continue;
+            }
             var body = FindBody(c);
             if (c.Bound && c.Body == body) continue;
             Unbind(c);
@@ -325,6 +330,23 @@ public sealed partial class PhysicsWorld
             PlaceAt(c.StaticBody!, c.Transform);
         }
         BuildFixtures(c);
+    }
+
+    /// <summary>
+    /// A collider switched off before it ever joined (a blade drawn only to strike) gets its shapes made now,
+    /// for the body above it, and kept aside: joining later then takes them rather than making them in the
+    /// middle of play. Nothing joins the simulation here.
+    /// </summary>
+    private void PrepareSpares(Collider c)
+    {
+        if (c.Fixtures.Count > 0 || c.SpareHost != null) return;
+        var body = FindBody(c);
+        if (body?.Aether == null) return;
+        var pose = PoseIn(c, body.Transform);
+        MakeFixtures(c, pose);
+        body.Colliders.EnsureCapacity(body.Colliders.Count + 1);
+        c.SpareHost = body.Aether;
+        c.SparePose = pose;
     }
 
     internal void Unbind(Collider c)
@@ -380,9 +402,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The collider's local space mapped into its host body's space, from the transforms.</summary>
-    private static Matrix3x2 PoseInHost(Collider c)
+    private static Matrix3x2 PoseInHost(Collider c) => PoseIn(c, c.Body != null ? c.Body.Transform : c.Transform);
+
+    private static Matrix3x2 PoseIn(Collider c, Core.Transform host)
     {
-        var host = c.Body != null ? c.Body.Transform : c.Transform;
         var world = AetherMath.Flatten(c.Transform.LocalToWorld);
         return world * AetherMath.InversePose(host.Position2D, host.Angle * Angles.DegToRad);
     }

@@ -137,6 +137,45 @@ public class ShapeTests
         Assert.Equal(resized ? 1 : 0, log.Enters);
     }
 
+    [Fact]
+    public void A_collider_switched_off_before_it_ever_joined_joins_with_shapes_made_before_play()
+    {
+        var s = new PhysicsScene();
+        var sword = s.Object("sword", Vector2.Zero);
+        s.Body(sword, BodyKind.Kinematic);
+        var blade = s.Box(sword, Vector2.One, trigger: true);
+        blade.Enabled = false;
+        s.Steps(1);
+        var made = blade.Fixtures.ToArray();
+        Assert.NotEmpty(made);
+        Assert.Empty(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+        blade.Enabled = true;
+        s.Steps(1);
+        Assert.Equal(made, blade.Fixtures);
+        Assert.Single(s.Physics.LineCastAll(Vector2.Zero, Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData(0.0008f)]
+    [InlineData(-0.0009f)]
+    [InlineData(90.0008f)]
+    [InlineData(30f)]
+    public void A_body_carried_by_a_turning_parent_keeps_the_shapes_on_its_own_object(float degrees)
+    {
+        var s = new PhysicsScene();
+        var head = s.Object("head", Vector2.Zero);
+        var helmet = s.Object("helmet", new Vector2(0.5f, 1f), head.Transform);
+        s.Body(helmet, BodyKind.Kinematic);
+        var box = s.Box(helmet, Vector2.One);
+        s.Steps(1);
+        var made = box.Fixtures.ToArray();
+        head.Transform.Angle = degrees;
+        s.Steps(1);
+        head.Transform.Angle = 0f;
+        s.Steps(1);
+        Assert.Equal(made, box.Fixtures);
+    }
+
     [Theory]
     [InlineData("twelve-sided", true)]
     [InlineData("bow tie", false)]
