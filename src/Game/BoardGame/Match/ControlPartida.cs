@@ -63,6 +63,7 @@ public sealed partial class ControlPartida : Component
     protected override void OnCreate()
     {
         if (forceBoardIndex >= 0) Store.SetInt(BoardKeys.Board, forceBoardIndex);
+        SettlePlayers();
 
         camara = World.Rendering.MainCamera ?? World.FindComponent<Camera>();
         if (camara == null) { World.Log.Error("match: no camera in the scene; the match does not start"); return; }
@@ -106,6 +107,21 @@ public sealed partial class ControlPartida : Component
         CallRepeating(nameof(GoToTable), 0.5f, Tick);
         ColorBoards();
         Preparada = true;
+    }
+
+    /// <summary>
+    /// A match opened without the menu's player count (the key missing or damaged) is played against the
+    /// computer, and the count is stored so that every part of the match reads the same mode. Left as it
+    /// was, the choice would draw a computer secret while the seats, the turns and the hiders took it for
+    /// two players: the camera flew to the computer's seat when the computer started, in front of its
+    /// board and its secret, and neither side was ever given its turn.
+    /// </summary>
+    private void SettlePlayers()
+    {
+        int players = Players;
+        if (players is 1 or 2) return;
+        World.Log.Warn($"match: stored player count {players} is neither 1 nor 2; playing against the computer");
+        Store.SetInt(BoardKeys.Players, 1);
     }
 
     /// <summary>The computer's candidates: player 1's 24 cards in order, both marks cleared. False when the board is incomplete.</summary>
