@@ -180,6 +180,9 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>Makes room for <paramref name="extra"/> more children now, so that taking them in later allocates nothing.</summary>
+    internal void ReserveChildren(int extra) => children.EnsureCapacity(children.Count + extra);
+
     private void MarkDirty()
     {
         if (dirty && Version != 0) { Version++; return; }

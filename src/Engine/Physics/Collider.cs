@@ -78,6 +78,11 @@ public abstract class Collider : Component
         else SpareHost = null;
     }
 
+    /// <summary>Room kept for what may stick in a shape once it is struck (arrows, axes), taken in without allocating.</summary>
+    private const int StuckRoom = 8;
+
+    protected internal override void OnCreate() => Transform.ReserveChildren(StuckRoom);
+
     protected internal override void OnEnabled() => World.Physics.QueueBind(this);
     protected internal override void OnDisabled() => World.Physics.Unbind(this);
 }

@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
     {
         this.world = world;
         aether = new AetherWorld(new AVec(0f, -9.81f));
+        SimulationWarmUp.Run(aether);
         contacts = new ContactTracker(world);
         InitContacts();
         InitQueries();

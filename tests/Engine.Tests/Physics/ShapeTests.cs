@@ -138,6 +138,25 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_new_world_starts_with_an_empty_simulation_whose_stores_are_sized_for_a_busy_moment()
+    {
+        var s = new PhysicsScene(gravity: true);
+        var aether = s.Physics.Aether;
+        Assert.Empty(aether.BodyList);
+        Assert.Equal(0, aether.ContactManager.ContactCount);
+        Assert.Equal(0, aether.ProxyCount);
+        Assert.True(aether.Island.Bodies.Length >= SimulationWarmUp.IslandBodies);
+        // The world then plays as any other: a box falls onto the ground and rests there.
+        var ground = s.Object("ground", new Vector2(0f, -1f));
+        s.Box(ground, new Vector2(10f, 1f));
+        var box = s.Object("box", new Vector2(0f, 1f));
+        s.Body(box);
+        s.Box(box, Vector2.One);
+        s.Steps(150);
+        Assert.InRange(box.Transform.Position2D.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void A_collider_switched_off_before_it_ever_joined_joins_with_shapes_made_before_play()
     {
         var s = new PhysicsScene();

@@ -11,7 +11,14 @@ namespace Game.Duel.Feedback;
 /// </summary>
 public sealed class EffectPool
 {
-    private readonly Dictionary<Template, Stack<SceneObject>> free = new();
+    private readonly Dictionary<Template, Shelf> shelves = new();
+
+    /// <summary>The free copies of one template, with room for every copy made, so putting one back never grows it.</summary>
+    private sealed class Shelf
+    {
+        public readonly Stack<SceneObject> Free = new();
+        public int Made;
+    }
 
     /// <summary>
     /// A ready copy of <paramref name="template"/> at <paramref name="position"/>, with <paramref name="rotation"/>
@@ -58,8 +65,12 @@ public sealed class EffectPool
     /// Marks a new copy as this pool's, with its own rotation. Its own method, so the setup closure is made
     /// only for a new copy and never when a pooled one is taken.
     /// </summary>
-    private PooledObject Mark(SceneObject o, Template template) =>
-        o.AddComponent<PooledObject>(p => { p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation; });
+    private PooledObject Mark(SceneObject o, Template template)
+    {
+        if (!shelves.TryGetValue(template, out var shelf)) shelves[template] = shelf = new Shelf();
+        shelf.Free.EnsureCapacity(++shelf.Made);
+        return o.AddComponent<PooledObject>(p => { p.Pool = this; p.Template = template; p.OwnRotation = o.Transform.LocalRotation; });
+    }
 
     /// <summary>Puts a pooled object back; a copy that was not made by a pool is destroyed instead.</summary>
     public static void Release(SceneObject o)
@@ -72,13 +83,13 @@ public sealed class EffectPool
         o.SetActive(false);
         // Effects left on a body part would go with it; popups stay on their canvas.
         if (o.Transform.Parent != null && !tag.KeepParent) o.Transform.SetParent(null, true);
-        if (!tag.Pool.free.TryGetValue(tag.Template!, out var stack)) tag.Pool.free[tag.Template!] = stack = new Stack<SceneObject>();
-        stack.Push(o);
+        tag.Pool.shelves[tag.Template!].Free.Push(o);
     }
 
     private SceneObject? Pop(Template template)
     {
-        if (!free.TryGetValue(template, out var stack)) return null;
+        if (!shelves.TryGetValue(template, out var shelf)) return null;
+        var stack = shelf.Free;
         while (stack.Count > 0)
         {
             var o = stack.Pop();
