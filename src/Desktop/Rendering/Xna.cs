@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Microsoft.Xna.Framework;
@@ -31,22 +32,24 @@ internal static class Xna
     public static Vector3 ToXna(this NumVector3 v) => new(v.X, v.Y, v.Z);
 
     /// <summary>The colour premultiplied by its alpha, as MonoGame's blending expects.</summary>
-    public static Color ToXna(this Color32 c) =>
-        c.A == 255 ? new Color(c.R, c.G, c.B, (byte)255) : Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+    public static Color ToXna(this Color32 c) => new(Premultiplied(Unsafe.As<Color32, uint>(ref c)));
 
-    /// <summary>
-    /// A run of pixels premultiplied exactly as <see cref="ToXna(Color32)"/> does one, four channels at a time:
-    /// both colours keep red in the first byte and alpha in the last, which on the little-endian machines we
-    /// run on is the top byte of the packed value.
-    /// </summary>
+    /// <summary>A run of pixels premultiplied as <see cref="ToXna(Color32)"/> does one.</summary>
     public static void Premultiply(ReadOnlySpan<Color32> from, Span<Color> to)
     {
         var src = MemoryMarshal.Cast<Color32, uint>(from);
         var dst = MemoryMarshal.Cast<Color, uint>(to)[..src.Length];
-        for (int i = 0; i < src.Length; i++)
-        {
-            uint p = src[i], a = p >> 24;
-            dst[i] = a == 255 ? p : (p & 0xFF) * a / 255 | ((p >> 8) & 0xFF) * a / 255 << 8 | ((p >> 16) & 0xFF) * a / 255 << 16 | a << 24;
-        }
+        for (int i = 0; i < src.Length; i++) dst[i] = Premultiplied(src[i]);
+    }
+
+    /// <summary>
+    /// A packed colour with red, green and blue scaled by its alpha (rounded down), four channels at a time:
+    /// both colour types keep red in the first byte and alpha in the last, which on the little-endian
+    /// machines we run on is the top byte of the packed value.
+    /// </summary>
+    private static uint Premultiplied(uint p)
+    {
+        uint a = p >> 24;
+        return a == 255 ? p : (p & 0xFF) * a / 255 | ((p >> 8) & 0xFF) * a / 255 << 8 | ((p >> 16) & 0xFF) * a / 255 << 16 | a << 24;
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Two swept bodies meet only where they are at the step's ends, as bullets do in the simulation itself.</summary>
     private static bool IsSweptBullet(Body b) => b.IsBullet && b.BodyType == BodyType.Dynamic;
 
-    private static bool LayersMeet(Fixture a, Fixture b) =>
+    internal static bool LayersMeet(Fixture a, Fixture b) =>
         (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
 
     // ---- sweeps of continuous bodies against triggers ----

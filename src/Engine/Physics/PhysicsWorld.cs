@@ -377,14 +377,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void TriggerChanged(Collider c)
     {
-        var host = c.Host!;
         Detach(c);
-        foreach (var f in c.Fixtures)
-        {
-            f.IsSensor = c.IsTrigger;
-            host.Add(f);
-        }
-        fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
+        Attach(c, c.Host!);
         c.Body?.ApplyMass();
     }
 
@@ -427,9 +421,7 @@ public sealed partial class PhysicsWorld
         c.SpareHost = null;
         Detach(c);
         if (!reuse) MakeFixtures(c, pose);
-        foreach (var f in c.Fixtures) host.Add(f);
-        fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
-        foreach (var f in c.Fixtures) f.IsSensor = c.IsTrigger;
+        Attach(c, host);
         ApplyFilter(c);
         c.BuiltPose = pose;
         c.SyncedVersion = c.Transform.Version;
@@ -450,6 +442,20 @@ public sealed partial class PhysicsWorld
             c.Proxies.Add(new nkast.Aether.Physics2D.Collision.DistanceProxy(f.Shape, 0));
         }
         shapeScratch.Clear();
+    }
+
+    /// <summary>
+    /// Puts the collider's shapes on <paramref name="host"/>, solid or trigger as the collider is; the
+    /// simulation looks for their pairs before its next step.
+    /// </summary>
+    private void Attach(Collider c, Body host)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            host.Add(f);
+            f.IsSensor = c.IsTrigger;
+        }
+        fixturesAdded |= host.World != null && c.Fixtures.Count > 0;
     }
 
     /// <summary>Takes the collider's shapes off their body; they stay the collider's.</summary>

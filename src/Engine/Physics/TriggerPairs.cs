@@ -100,7 +100,7 @@ internal sealed class TriggerPairs
         // The simulation drops a pair its joint keeps apart; the second set keeps it, untouched while the
         // joint holds, so the two meet as soon as it lets go, however still they are.
         if (!withoutDynamic && PhysicsWorld.Jointed(bodyA, bodyB)) return false;
-        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+        return PhysicsWorld.LayersMeet(a, b);
     }
 
     private static bool Overlap(Fixture a, Fixture b)
