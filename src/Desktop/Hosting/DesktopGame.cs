@@ -113,6 +113,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (world.SceneVersion != settledScene) SettleScene();
         if (smokeTarget != null)
         {
             GraphicsDevice.SetRenderTarget(smokeTarget);
@@ -139,12 +140,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // Not part of the game's own log: it is for whoever started the program.
             Console.Out.WriteLine(FirstFrameLine);
         }
-        if (world.SceneVersion != settledScene) SettleScene();
     }
 
     /// <summary>
-    /// Once a scene's first frame is drawn, what its start left behind (the painters' canvases, the build's
-    /// scratch) is collected and the memory handed back, so the scene does not carry it while it is played.
+    /// Before a scene's first frame is drawn, what its start left behind (the painters' canvases, the
+    /// build's scratch) is collected and the memory handed back: the driver's first shader builds come on
+    /// top of it, and the scene would otherwise carry it while it is played.
     /// </summary>
     private void SettleScene()
     {
