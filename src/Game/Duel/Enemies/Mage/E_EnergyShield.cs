@@ -34,7 +34,14 @@ public sealed class E_EnergyShield : Component
     public SpriteRenderer? bubble;
 
     private Vector3 raisedScale = Vector3.One;
-    private Action? grown, shrunk;
+    // Made with the shield (each mage has one), so that raising and lowering it in play allocate nothing.
+    private readonly Action grown, shrunk;
+
+    public E_EnergyShield()
+    {
+        grown = Grown;
+        shrunk = Shrunk;
+    }
 
     protected override void OnCreate()
     {
@@ -52,7 +59,7 @@ public sealed class E_EnergyShield : Component
         if (bubble != null)
         {
             World.Tweens.Kill(bubble.Transform);
-            bubble.Transform.ScaleTo(raisedScale, GrowTime).SetEase(Ease.OutBounce).OnComplete(grown ??= Grown);
+            bubble.Transform.ScaleTo(raisedScale, GrowTime).SetEase(Ease.OutBounce).OnComplete(grown);
         }
         else Grown();
         CallLater(nameof(Deactivate), life_time);
@@ -71,7 +78,7 @@ public sealed class E_EnergyShield : Component
         if (shield_coll != null) shield_coll.Enabled = false;
         if (bubble == null) { Shrunk(); return; }
         World.Tweens.Kill(bubble.Transform);
-        bubble.Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk ??= Shrunk);
+        bubble.Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk);
     }
 
     private void Shrunk() => is_active = false;
