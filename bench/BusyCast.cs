@@ -13,7 +13,8 @@ namespace Bench;
 /// </summary>
 internal sealed class BusyCast(World world, EnemySpawner spawner, bool withMagesAndSwordsmen)
 {
-    private readonly List<E_hp> enemies = new();
+    // Room for every enemy a busy match holds, dead ones among them, so the harness allocates nothing in play.
+    private readonly List<E_hp> enemies = new(64);
     private readonly SceneObject blade = MakeBlade(world);
 
     private static SceneObject MakeBlade(World world)

@@ -18,7 +18,8 @@ internal sealed class ScriptedArcher
     private readonly World world;
     private readonly Camera camera;
     private readonly SceneObject nocked;
-    private readonly List<E_hp> enemies = new();
+    // Room for every enemy a busy match holds, dead ones among them, so the harness allocates nothing in play.
+    private readonly List<E_hp> enemies = new(64);
     private int frame;
     private int shot;
     private Vector2 pull;

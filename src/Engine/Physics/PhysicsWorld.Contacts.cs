@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld
     {
         var manager = aether.ContactManager;
         var broadPhase = manager.BroadPhase;
-        triggers = new TriggerPairs(broadPhase, withoutDynamic: false);
-        kinematicTriggers = new TriggerPairs(broadPhase, withoutDynamic: true);
+        triggers = new TriggerPairs(broadPhase, withoutDynamic: false, SimulationWarmUp.TriggerPairs);
+        kinematicTriggers = new TriggerPairs(broadPhase, withoutDynamic: true, SimulationWarmUp.KinematicTriggerPairs);
         // Pairs with a trigger never become the simulation's contacts; the rest go on to it as before.
         var simulationPairs = manager.OnBroadphaseCollision;
         manager.OnBroadphaseCollision = (a, b) =>

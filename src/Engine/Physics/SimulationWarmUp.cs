@@ -7,9 +7,10 @@ namespace Engine.Physics;
 /// <summary>
 /// Sizes the simulation's own stores when a world is made, so that a busy moment later in play (a blast
 /// throwing ragdolls together) does not grow them: contacts are kept in a pool the simulation refills as
-/// they end, the solver's arrays only grow, and the island's arrays are sized on request. One step of
-/// throwaway shapes far from any scene fills the pool and the solver; the shapes then go, leaving nothing
-/// in the world.
+/// they end, the solver's arrays only grow, the island's arrays are sized on request, and the body list and
+/// the stack the island search walks grow to the most bodies the world has held. One step of throwaway
+/// bodies and shapes far from any scene fills the pool, the solver, the list and the stack; they then go,
+/// leaving nothing in the world. The runtime's own trigger pairs are sized from here too.
 /// </summary>
 internal static class SimulationWarmUp
 {
@@ -19,13 +20,16 @@ internal static class SimulationWarmUp
     public const int SolvedContacts = 144;
     /// <summary>Bodies, contacts and joints that the island holds room for.</summary>
     public const int IslandBodies = 512, IslandContacts = 512, IslandJoints = 128;
+    /// <summary>Pairs of a trigger and a shape near it that the runtime holds room for: with a dynamic body (a
+    /// match with blasts among ragdolls comes to about 140), and of a kinematic body without one.</summary>
+    public const int TriggerPairs = 512, KinematicTriggerPairs = 128;
 
     private static readonly AVec FarAway = new(-1e5f, -1e5f);
 
     public static void Run(AetherWorld world)
     {
         world.Island.Reset(IslandBodies, IslandContacts, IslandJoints, world.ContactManager);
-        var bodies = new List<Body>(4);
+        var bodies = new List<Body>(IslandBodies);
         // Near but apart: their bounds overlap (each is widened a little), their shapes do not touch.
         int near = (int)MathF.Ceiling(MathF.Sqrt(PooledContacts - SolvedContacts));
         Pair(world, bodies, near, FarAway, new AVec(FarAway.X + 2f * Radius + 0.05f, FarAway.Y));
@@ -33,8 +37,11 @@ internal static class SimulationWarmUp
         int touching = (int)MathF.Ceiling(MathF.Sqrt(SolvedContacts));
         var solved = new AVec(FarAway.X, FarAway.Y + 100f);
         Pair(world, bodies, touching, solved, solved);
+        // Bare static bodies make up the count: the step sizes its search stack by every body in the world.
+        while (bodies.Count < IslandBodies) bodies.Add(world.CreateBody(FarAway, 0f, BodyType.Static));
         world.Step(0.02f);
-        foreach (var b in bodies) world.Remove(b);
+        // Newest first: each goes from the end of the world's list without shifting the rest.
+        for (int i = bodies.Count - 1; i >= 0; i--) world.Remove(bodies[i]);
     }
 
     private const float Radius = 0.5f;

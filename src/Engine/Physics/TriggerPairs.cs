@@ -28,13 +28,17 @@ internal sealed class TriggerPairs
     private readonly IBroadPhase broadPhase;
     /// <summary>The second set: pairs without a dynamic body, at least one kinematic.</summary>
     private readonly bool withoutDynamic;
-    private readonly Dictionary<long, int> index = new();
-    private readonly List<Pair> pairs = new();
+    private readonly Dictionary<long, int> index;
+    private readonly List<Pair> pairs;
 
-    public TriggerPairs(IBroadPhase broadPhase, bool withoutDynamic)
+    /// <summary><paramref name="room"/> pairs are held ready, so that a busy moment (a blast's area among
+    /// ragdolls) does not grow the set while the broad phase reports them.</summary>
+    public TriggerPairs(IBroadPhase broadPhase, bool withoutDynamic, int room)
     {
         this.broadPhase = broadPhase;
         this.withoutDynamic = withoutDynamic;
+        index = new Dictionary<long, int>(room);
+        pairs = new List<Pair>(room);
     }
 
     public int Count => pairs.Count;

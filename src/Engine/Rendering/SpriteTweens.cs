@@ -8,10 +8,13 @@ namespace Engine.Rendering;
 /// </summary>
 public static class SpriteTweens
 {
+    private static readonly TweenProperty Alpha = ColorTweens.Alpha(static t => ((SpriteRenderer)t).Color, static (t, c) => ((SpriteRenderer)t).Color = c);
+    private static readonly TweenProperty Colour = ColorTweens.Colour(static t => ((SpriteRenderer)t).Color, static (t, c) => ((SpriteRenderer)t).Color = c);
+
     /// <summary>Animates the alpha to <paramref name="alpha"/> (0..1), keeping the colour.</summary>
     public static Tween FadeTo(this SpriteRenderer renderer, float alpha, float duration) =>
-        ColorTweens.Fade(renderer.World.Tweens, renderer, () => renderer.Color, c => renderer.Color = c, alpha, duration);
+        renderer.World.Tweens.To(renderer, duration, Alpha, ColorTweens.AlphaEnd(alpha));
 
     public static Tween ColorTo(this SpriteRenderer renderer, Color32 color, float duration) =>
-        ColorTweens.Recolor(renderer.World.Tweens, renderer, () => renderer.Color, c => renderer.Color = c, color, duration);
+        renderer.World.Tweens.To(renderer, duration, Colour, ColorTweens.Channels(color));
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Tweens;
@@ -9,16 +10,21 @@ namespace Engine.Tweens;
 /// take no samples in frames in which game time did not advance. Tweens whose target is a destroyed object, component or transform stop
 /// without their callback. Completion callbacks of one step run after every value of the step is applied,
 /// in the order the tweens reached their ends (earliest first, then in the order they were made).
-/// Running tweens cost no allocation per frame; each <see cref="To"/> allocates its tween.
+/// Ended tweens go back to a pool at the end of the step that saw them end, and new tweens take their
+/// records, so neither running nor starting tweens allocates once the pool holds as many as run at once
+/// (the built-in helpers capture nothing; a completion callback costs nothing when the caller keeps it).
 /// </summary>
 public sealed class TweenRunner
 {
     // A cached delegate: List.Sort(Comparison) allocates nothing, unlike the IComparer overload.
-    private static readonly Comparison<Tween> CompletionOrder = ByCompletion;
+    private static readonly Comparison<TweenState> CompletionOrder = ByCompletion;
 
     private readonly World world;
-    private readonly List<Tween> running = new();
-    private readonly List<Tween> completing = new();
+    private readonly List<TweenState> running = new();
+    private readonly List<TweenState> completing = new();
+    /// <summary>Killed, stopped or failed in this step: back to the pool at its end.</summary>
+    private readonly List<TweenState> ended = new();
+    private readonly Stack<TweenState> pool = new();
     private long sequence;
 
     internal TweenRunner(World world) => this.world = world;
@@ -29,7 +35,7 @@ public sealed class TweenRunner
         get
         {
             int n = 0;
-            foreach (var t in running) if (!t.IsKilled) n++;
+            foreach (var t in running) if (t.Phase == TweenPhase.Running) n++;
             return n;
         }
     }
@@ -37,39 +43,38 @@ public sealed class TweenRunner
     /// <summary>
     /// Animates over <paramref name="duration"/> seconds: each update calls <paramref name="apply"/> with the
     /// eased progress (0 at the start, 1 at the end). <paramref name="target"/> is what
-    /// <see cref="Kill(object)"/> matches.
+    /// <see cref="Kill(object)"/> matches. A lambda that captures variables is a new object per call: on a
+    /// path that runs often, pass a delegate made once.
     /// </summary>
     public Tween To(object target, float duration, Action<float> apply)
     {
-        ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(apply);
-        var tween = new Tween(target, float.IsNaN(duration) ? 0f : duration, apply)
-        {
-            MadeAtGameTime = world.Clock.Time,
-            MadeAtRealTime = world.Clock.RealTime,
-            Sequence = sequence++,
-        };
-        running.Add(tween);
-        return tween;
+        var state = Start(target, duration);
+        state.Apply = apply;
+        return new Tween(state);
     }
 
     /// <summary>
-    /// Animates a property from the value <paramref name="read"/> gives at the first sample (after any
-    /// delay, and only once, so loops replay from that start) to <paramref name="end"/>, writing
-    /// <c>lerp(start, end, progress)</c> at each update.
+    /// Animates <paramref name="property"/> of <paramref name="subject"/> (by default the target itself) from
+    /// its value at the first sample (after any delay, and only once, so loops replay from that start) to
+    /// <paramref name="end"/>. <paramref name="target"/> is what kills match and whose end stops the tween.
     /// </summary>
-    public Tween To<T>(object target, float duration, Func<T> read, Action<T> write, T end, Func<T, T, float, T> lerp)
+    internal Tween To(object target, float duration, TweenProperty property, Vector4 end, object? subject = null)
     {
-        ArgumentNullException.ThrowIfNull(read);
-        ArgumentNullException.ThrowIfNull(write);
-        ArgumentNullException.ThrowIfNull(lerp);
-        T start = default!;
-        bool started = false;
-        return To(target, duration, p =>
-        {
-            if (!started) { start = read(); started = true; }
-            write(lerp(start, end, p));
-        });
+        var state = Start(target, duration);
+        state.Property = property;
+        state.Subject = subject ?? target;
+        state.End = end;
+        return new Tween(state);
+    }
+
+    private TweenState Start(object target, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var state = pool.Count > 0 ? pool.Pop() : new TweenState();
+        state.Begin(target, float.IsNaN(duration) ? 0f : duration, world.Clock.Time, world.Clock.RealTime, sequence++);
+        running.Add(state);
+        return state;
     }
 
     /// <summary>Straight-line interpolation that passes the ends when an eased progress overshoots.</summary>
@@ -80,10 +85,10 @@ public sealed class TweenRunner
     {
         int n = 0;
         foreach (var t in running)
-            if (!t.IsKilled && ReferenceEquals(t.Target, target)) { t.IsKilled = true; n++; }
+            if (t.Phase == TweenPhase.Running && ReferenceEquals(t.Target, target)) { t.Phase = TweenPhase.Killed; n++; }
         // Tweens that ended in this step but whose callback has not run yet are stopped too.
         foreach (var t in completing)
-            if (!t.IsKilled && ReferenceEquals(t.Target, target)) { t.IsKilled = true; n++; }
+            if (t.Phase == TweenPhase.Ending && ReferenceEquals(t.Target, target)) { t.Phase = TweenPhase.Killed; n++; }
         return n;
     }
 
@@ -91,7 +96,7 @@ public sealed class TweenRunner
     public bool IsTweening(object target)
     {
         foreach (var t in running)
-            if (!t.IsKilled && ReferenceEquals(t.Target, target)) return true;
+            if (t.Phase == TweenPhase.Running && ReferenceEquals(t.Target, target)) return true;
         return false;
     }
 
@@ -105,8 +110,8 @@ public sealed class TweenRunner
         for (int read = 0; read < count; read++)
         {
             var t = running[read];
-            if (t.IsKilled) continue;
-            if (TargetIsGone(t.Target)) { t.IsKilled = true; continue; }
+            if (t.Phase == TweenPhase.Killed) { ended.Add(t); continue; }
+            if (TargetIsGone(t.Target)) { t.Phase = TweenPhase.Killed; ended.Add(t); continue; }
             if (!t.RealTime && !gameTimeMoved) { running[write++] = t; continue; }
             t.Elapsed = t.RealTime ? clock.RealTime - t.MadeAtRealTime : clock.Time - t.MadeAtGameTime;
             bool done;
@@ -114,27 +119,44 @@ public sealed class TweenRunner
             catch (Exception ex)
             {
                 world.Log.Error($"tween of {t.Target} threw: {ex.GetType().Name}: {ex.Message}; it is stopped");
-                t.IsKilled = true;
+                t.Phase = TweenPhase.Killed;
+                ended.Add(t);
                 continue;
             }
-            if (t.IsKilled) continue;
-            if (done) { t.IsComplete = true; completing.Add(t); continue; }
+            // An apply function may kill its own tween.
+            if (t.Phase == TweenPhase.Killed) { ended.Add(t); continue; }
+            if (done) { t.Phase = TweenPhase.Ending; completing.Add(t); continue; }
             running[write++] = t;
         }
         // Tweens made by apply functions during the pass wait for the next step.
         for (int i = count; i < running.Count; i++) running[write++] = running[i];
         running.RemoveRange(write, running.Count - write);
 
-        if (completing.Count == 0) return;
         if (completing.Count > 1) completing.Sort(CompletionOrder);
         for (int i = 0; i < completing.Count; i++)
         {
             var t = completing[i];
-            if (t.IsKilled || t.Completed == null) continue;
+            // Killed by an earlier callback of this step.
+            if (t.Phase != TweenPhase.Ending) continue;
+            // Complete before the call, so that the callback cannot kill its own tween or run it twice.
+            t.Phase = TweenPhase.Complete;
+            if (t.Completed == null) continue;
             try { t.Completed(); }
             catch (Exception ex) { world.Log.Error($"completion of tween of {t.Target} threw: {ex.GetType().Name}: {ex.Message}"); }
         }
-        completing.Clear();
+        // Only now, with no callback of the step left to run, may the records serve new tweens.
+        Recycle(completing);
+        Recycle(ended);
+    }
+
+    private void Recycle(List<TweenState> states)
+    {
+        foreach (var t in states)
+        {
+            t.Release();
+            pool.Push(t);
+        }
+        states.Clear();
     }
 
     private static bool TargetIsGone(object target) => target switch
@@ -145,7 +167,7 @@ public sealed class TweenRunner
         _ => false,
     };
 
-    private static int ByCompletion(Tween a, Tween b)
+    private static int ByCompletion(TweenState a, TweenState b)
     {
         // A larger overshoot means the tween ended earlier in the frame.
         int c = b.Overshoot.CompareTo(a.Overshoot);

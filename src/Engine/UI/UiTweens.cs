@@ -12,19 +12,29 @@ namespace Engine.UI;
 /// </summary>
 public static class UiTweens
 {
+    private static readonly TweenProperty Alpha = ColorTweens.Alpha(static t => ((Graphic)t).Color, static (t, c) => ((Graphic)t).Color = c);
+    private static readonly TweenProperty Colour = ColorTweens.Colour(static t => ((Graphic)t).Color, static (t, c) => ((Graphic)t).Color = c);
+
+    private static readonly TweenProperty Fill = new(
+        static t => new Vector4(((Image)t).FillAmount, 0f, 0f, 0f),
+        static (t, a, b, p) => ((Image)t).FillAmount = TweenRunner.Lerp(a.X, b.X, p));
+
+    private static readonly TweenProperty AnchoredPosition = new(
+        static r => new Vector4(((UiRect)r).AnchoredPosition, 0f, 0f),
+        static (r, a, b, p) => ((UiRect)r).AnchoredPosition = Vector2.Lerp(TweenProperty.Xy(a), TweenProperty.Xy(b), p));
+
     /// <summary>Animates an image's or a text's alpha to <paramref name="alpha"/> (0..1), keeping its colour.</summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
-        ColorTweens.Fade(graphic.World.Tweens, graphic, () => graphic.Color, c => graphic.Color = c, alpha, duration);
+        graphic.World.Tweens.To(graphic, duration, Alpha, ColorTweens.AlphaEnd(alpha));
 
     public static Tween ColorTo(this Graphic graphic, Color32 color, float duration) =>
-        ColorTweens.Recolor(graphic.World.Tweens, graphic, () => graphic.Color, c => graphic.Color = c, color, duration);
+        graphic.World.Tweens.To(graphic, duration, Colour, ColorTweens.Channels(color));
 
     public static Tween FillTo(this Image image, float amount, float duration) =>
-        image.World.Tweens.To(image, duration, () => image.FillAmount, v => image.FillAmount = v, amount, TweenRunner.Lerp);
+        image.World.Tweens.To(image, duration, Fill, new Vector4(amount, 0f, 0f, 0f));
 
     public static Tween MoveAnchoredTo(this UiRect rect, Vector2 position, float duration) =>
-        rect.World.Tweens.To(rect.Transform, duration, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
-            position, Vector2.Lerp);
+        rect.World.Tweens.To(rect.Transform, duration, AnchoredPosition, new Vector4(position, 0f, 0f), subject: rect);
 
     /// <summary>Animates the element's local scale; a zero or negative scale is a valid end.</summary>
     public static Tween ScaleTo(this UiRect rect, Vector3 scale, float duration) => rect.Transform.ScaleTo(scale, duration);

@@ -11,15 +11,19 @@ namespace Game.Duel.Areas;
 /// </summary>
 public sealed class BonusBox : Component
 {
-    /// <summary>The projectiles that paid, so none pays twice; gone ones are let go as new ones come.</summary>
-    private readonly List<SceneObject> paid = new();
+    /// <summary>The projectiles that paid, so none pays twice; gone ones are let go as new ones come. Room for
+    /// the few in flight at once, and plain loops over it, so that a strike allocates nothing.</summary>
+    private readonly List<SceneObject> paid = new(8);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag != HitTags.Arrow) return;
         var projectile = other.AttachedBody?.Object ?? other.Object;
-        paid.RemoveAll(static o => !o.Exists());
-        if (paid.Contains(projectile)) return;
+        for (int i = paid.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(paid[i], projectile)) return;
+            if (!paid[i].Exists()) paid.RemoveAt(i);
+        }
         paid.Add(projectile);
         var panel = GameInventoryPanel.Live(World);
         if (panel != null) panel.AddBonusArrows();

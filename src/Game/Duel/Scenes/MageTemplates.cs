@@ -89,13 +89,14 @@ public static class MageTemplates
         shieldObj.Transform.LocalPosition = new Vector3(ShieldPlace, 0f);
         var bubble = world.CreateObject("bubble", shieldObj.Transform);
         bubble.Transform.LocalScale = new Vector3(ShieldScale, ShieldScale, 1f);
-        bubble.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.MageShieldBubble; r.SortingOrder = 19; });
+        var bubbleLook = bubble.AddComponent<SpriteRenderer>(r => { r.Sprite = ArtKit.MageShieldBubble; r.SortingOrder = 19; });
         shieldObj.AddComponent<RigidBody>(b => b.Kind = BodyKind.Kinematic);
         var shieldColl = shieldObj.AddComponent<CircleCollider>(c => { c.Radius = ShieldRadius; c.IsTrigger = true; });
         var shield = shieldObj.AddComponent<E_EnergyShield>(s =>
         {
             s.hp = ShieldHits;
             s.shield_coll = shieldColl;
+            s.bubble = bubbleLook;
             s.impact_sounds = [Game.Art.Sounds.MetalClang];
             s.collition_effect = FeedbackTemplates.Sparks;
             s.EffectOnCollision = Ripple;

@@ -7,6 +7,7 @@ using Game.Art;
 using Game.Art.Drawing;
 using Game.Art.Effects;
 using Game.Art.Interface;
+using Game.Core;
 using Game.Duel.Feedback;
 using Game.Duel.Player.Skills;
 namespace Game.Duel.Scenes;
@@ -44,9 +45,11 @@ public static class SkillParts
     public static readonly Vector2 CentreAboveBody = new(0f, 1.1f);
     public const int ShieldOrder = 22;
 
-    /// <summary>On the player's side, above the first slot of the slot bar.</summary>
-    public static readonly Vector2 ButtonPlace = new(SlotBar.FirstSlotPlace.X, 290f);
     public static readonly Vector2 ButtonSize = new(150f, 160f);
+    /// <summary>On the player's side, at the top of the slot bar's column, clear of its last slot.</summary>
+    public static readonly Vector2 ButtonPlace = new(SlotBar.FirstSlotPlace.X,
+        SlotBar.FirstSlotPlace.Y + (PlayerInventory.SlotCount - 1) * SlotBar.SlotSpacing + SlotBar.SlotSize.Y / 2f + ButtonGap + ButtonSize.Y / 2f);
+    public const float ButtonGap = 14f;
     public static readonly Vector2 IconSize = new(112f, 112f);
     public static readonly Color32 EmptyFace = new(70, 72, 86);
 

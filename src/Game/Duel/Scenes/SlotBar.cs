@@ -9,22 +9,30 @@ using Game.Duel.Player;
 namespace Game.Duel.Scenes;
 
 /// <summary>
-/// The slot bar of "level1" at the bottom left: slot 0 (the basic arrow, tapped to switch bow and axe),
-/// then the two stored special arrows with their counts, a gold mark on the chosen slot, and a bobbing
-/// pointer over slot 0 until it is first used. It fills the weapon choice's scene data.
+/// The slot bar of "level1": a column up the screen's edge on the player's side, slot 0 at the bottom (the
+/// basic arrow, tapped to switch bow and axe), above it the two stored special arrows with their counts, a
+/// gold mark on the chosen slot, and a pointer bobbing into slot 0 until it is first used. The column
+/// stays inside the gap between the edge and the character, whatever the screen's width, so it never
+/// covers him. It fills the weapon choice's scene data.
 /// </summary>
 public static class SlotBar
 {
     public static readonly Vector2 SlotSize = new(116f, 116f);
     public static readonly Vector2 FirstSlotPlace = new(90f, 84f);
-    public const float SlotSpacing = 132f;
+    /// <summary>From one slot's middle to the next one's, upwards.</summary>
+    public const float SlotSpacing = 124f;
     public static readonly Vector2 IconSize = new(84f, 84f);
     public static readonly Vector2 CountPlace = new(26f, -36f);
     public static readonly Vector2 CountSize = new(70f, 40f);
     public const float CountFontSize = 30f;
-    public static readonly Vector2 HintPlace = new(0f, 104f);
+    /// <summary>
+    /// The pointer rests on slot 0's upper corner towards the character and points into the slot: on a
+    /// narrow screen the character stands too close to the column for it to sit beside the slot.
+    /// </summary>
+    public static readonly Vector2 HintPlace = new(30f, 38f);
     public static readonly Vector2 HintSize = new(56f, 56f);
-    public const float HintBob = 14f;
+    public const float HintAngle = -135f;
+    public static readonly Vector2 HintBob = new(-10f, -10f);
     public static readonly Color32 MarkColour = new(255, 214, 90);
     public static readonly Color32 HintColour = new(255, 214, 90);
     /// <summary>The glow on the nocked arrow while a special kind 1..6 is chosen: fire, ice, poison, blast, triple, piercing.</summary>
@@ -44,7 +52,7 @@ public static class SlotBar
         var marks = new SceneObject?[PlayerInventory.SlotCount];
         for (int slot = 0; slot < slots.Length; slot++)
         {
-            var place = FirstSlotPlace + new Vector2(slot * SlotSpacing, 0f);
+            var place = FirstSlotPlace + new Vector2(0f, slot * SlotSpacing);
             var o = UiBuilder.Image(panel, $"slot_{slot}", Game.Art.Art.Ui.SlotFrame, Color32.White, Vector2.Zero, place, SlotSize, takesTouches: true);
             var button = o.AddComponent<Button>();
             button.Target = o.GetComponent<Image>();
@@ -60,8 +68,8 @@ public static class SlotBar
         }
 
         var hint = UiBuilder.Image(panel, "hand", Game.Art.Art.Ui.Icon(IconKind.Play), HintColour, Vector2.Zero, FirstSlotPlace + HintPlace, HintSize);
-        hint.Transform.LocalAngle = -90f;
-        hint.AddComponent<Bobbing>(b => b.Height = HintBob);
+        hint.Transform.LocalAngle = HintAngle;
+        hint.AddComponent<Bobbing>(b => b.Travel = HintBob);
         hint.SetActive(false);
 
         var icon = new Sprite?[PlayerInventory.ArrowKindCount];
@@ -112,10 +120,11 @@ public static class SlotBar
     }
 }
 
-/// <summary>An interface element bobbing up and down on game time, to draw the eye.</summary>
+/// <summary>An interface element bobbing to and fro on game time, to draw the eye.</summary>
 public sealed class Bobbing : Component
 {
-    public float Height = 10f;
+    /// <summary>How far, and which way, it moves from its rest place at the top of a bob.</summary>
+    public Vector2 Travel = new(0f, 10f);
     public float Period = 0.8f;
 
     private UiRect? rect;
@@ -132,6 +141,6 @@ public sealed class Bobbing : Component
     {
         if (rect == null) return;
         time += World.Clock.DeltaTime;
-        rect.AnchoredPosition = rest + new Vector2(0f, Height * 0.5f * (1f + MathF.Sin(time * MathF.Tau / Period)));
+        rect.AnchoredPosition = rest + Travel * (0.5f * (1f + MathF.Sin(time * MathF.Tau / Period)));
     }
 }

@@ -13,6 +13,8 @@ public sealed class Bonus_Spawn_Controller_K : Component
 
     public SceneObject? Bonus;
 
+    private Action? hide;
+
     protected override void OnStart()
     {
         // The target was made showing, so that it was there for the duelists' shields to name themselves to;
@@ -35,10 +37,12 @@ public sealed class Bonus_Spawn_Controller_K : Component
         bool fromLeft = World.Random.Value < 0.5f;
         var t = Bonus.Transform;
         t.Position = new Vector3(fromLeft ? LeftStart.X : -LeftStart.X, LeftStart.Y, t.Position.Z);
-        var target = Bonus;
-        t.MoveXTo(fromLeft ? -LeftStart.X : LeftStart.X, CrossingTime).OnComplete(() =>
-        {
-            if (target.Exists()) target.SetActive(false);
-        });
+        t.MoveXTo(fromLeft ? -LeftStart.X : LeftStart.X, CrossingTime).OnComplete(hide ??= Hide);
+    }
+
+    /// <summary>A crossing's end: the target goes out of sight until the next pass.</summary>
+    private void Hide()
+    {
+        if (Bonus.Exists()) Bonus.SetActive(false);
     }
 }

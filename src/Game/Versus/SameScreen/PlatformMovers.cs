@@ -14,10 +14,11 @@ public abstract class PlatformMover : Component
     protected override void OnCreate()
     {
         if (!Platform.Exists()) { World.Log.Warn($"{this}: no platform to move"); return; }
-        Begin(Platform)?.SetEase(easyMethodTween).SetLoops(-1, loopType);
+        Begin(Platform).SetEase(easyMethodTween).SetLoops(-1, loopType);
     }
 
-    protected abstract Tween? Begin(Transform platform);
+    /// <summary>Starts the platform's tween; the default (inert) handle when there is nothing to play.</summary>
+    protected abstract Tween Begin(Transform platform);
 }
 
 /// <summary>Moves its platform's x to <see cref="positionX"/> and back, without end.</summary>
@@ -42,6 +43,6 @@ public sealed class Platform_Rotate_Controller_K : PlatformMover
     public bool isRotate;
     public bool RightRotate;
 
-    protected override Tween? Begin(Transform platform) =>
-        isRotate ? platform.RotateLocalTo(RightRotate ? -360f : 360f, time) : null;
+    protected override Tween Begin(Transform platform) =>
+        isRotate ? platform.RotateLocalTo(RightRotate ? -360f : 360f, time) : default;
 }

@@ -11,7 +11,9 @@ namespace Game.Duel.Enemies.Mage;
 
 /// <summary>
 /// The mage's energy shield: it springs up in a tenth of a second, then stops (or, in its reflecting form,
-/// sends back) the player's arrows until its hits or its time run out, and shrinks away.
+/// sends back) the player's arrows until its hits or its time run out, and shrinks away. Only the picture
+/// (<see cref="bubble"/>) grows and shrinks: the shield's own object keeps its size, so its collider's
+/// shapes are made once, when the mage is, and the collider is switched on only while the shield is up.
 /// </summary>
 public sealed class E_EnergyShield : Component
 {
@@ -28,20 +30,38 @@ public sealed class E_EnergyShield : Component
     public Collider? shield_coll;
     public bool is_reflects_arrows;
     public Sprite? reflecting_sprite;
+    /// <summary>The shield's picture, on a child object; its built scale is the raised shield's.</summary>
+    public SpriteRenderer? bubble;
 
-    private Action? grown, shrunk;
+    private Vector3 raisedScale = Vector3.One;
+    // Made with the shield (each mage has one), so that raising and lowering it in play allocate nothing.
+    private readonly Action grown, shrunk;
+
+    public E_EnergyShield()
+    {
+        grown = Grown;
+        shrunk = Shrunk;
+    }
 
     protected override void OnCreate()
     {
-        Transform.LocalScale = Vector3.Zero;
+        if (bubble != null)
+        {
+            raisedScale = bubble.Transform.LocalScale;
+            bubble.Transform.LocalScale = Vector3.Zero;
+        }
         if (shield_coll != null) shield_coll.Enabled = false;
     }
 
     public void Activate()
     {
         current_hp = hp;
-        World.Tweens.Kill(Transform);
-        Transform.ScaleTo(1f, GrowTime).SetEase(Ease.OutBounce).OnComplete(grown ??= Grown);
+        if (bubble != null)
+        {
+            World.Tweens.Kill(bubble.Transform);
+            bubble.Transform.ScaleTo(raisedScale, GrowTime).SetEase(Ease.OutBounce).OnComplete(grown);
+        }
+        else Grown();
         CallLater(nameof(Deactivate), life_time);
     }
 
@@ -56,8 +76,9 @@ public sealed class E_EnergyShield : Component
     {
         CancelCall(nameof(Deactivate));
         if (shield_coll != null) shield_coll.Enabled = false;
-        World.Tweens.Kill(Transform);
-        Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk ??= Shrunk);
+        if (bubble == null) { Shrunk(); return; }
+        World.Tweens.Kill(bubble.Transform);
+        bubble.Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk);
     }
 
     private void Shrunk() => is_active = false;
@@ -65,8 +86,7 @@ public sealed class E_EnergyShield : Component
     public void MakeReflecting()
     {
         is_reflects_arrows = true;
-        var look = GetComponent<SpriteRenderer>();
-        if (look != null && reflecting_sprite != null) look.Sprite = reflecting_sprite;
+        if (bubble != null && reflecting_sprite != null) bubble.Sprite = reflecting_sprite;
     }
 
     public void SetLifeTime(float value) => life_time = value;

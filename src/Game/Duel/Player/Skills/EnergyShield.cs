@@ -32,6 +32,8 @@ public class EnergyShield : Component
     public bool is_reflects_arrows;
     public Sprite? reflecting_sprite;
 
+    private Action? shrunk;
+
     public void MakeReflecting()
     {
         var renderer = GetComponentInChildren<SpriteRenderer>(true);
@@ -60,11 +62,14 @@ public class EnergyShield : Component
         // Ended by hits, its timed end would otherwise still come and end the next activation.
         CancelCall(nameof(Deactivate));
         World.Tweens.Kill(Transform);
-        Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (shield_coll.Exists()) shield_coll.Enabled = false;
-        });
+        Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk ??= Shrunk);
         if (is_player_shield && playe_skills.Exists()) playe_skills.EnergyShieldDeactivated();
+    }
+
+    /// <summary>Gone from sight: the collider goes too.</summary>
+    private void Shrunk()
+    {
+        if (shield_coll.Exists()) shield_coll.Enabled = false;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -34,6 +34,9 @@ public sealed class PlayerSkills : Component
     /// <summary>Mirrored for the right-hand layout.</summary>
     public UiRect? SkillsPanel;
 
+    // Completions made once, so that a shield's use starts its fills without allocating.
+    private Action? flyingShieldReady, energyIconReady, bowIconReady;
+
     protected override void OnStart()
     {
         if (!GlobalVariables.player_potision && SkillsPanel != null) SkillsPanel.Transform.LocalScale = new Vector3(-1f, 1f, 0f);
@@ -87,29 +90,28 @@ public sealed class PlayerSkills : Component
     {
         if (flying_shield == null || !flying_shield.is_active) return;
         flying_shield.ChangeDirection();
-        var icon = flying_shield_icon;
-        var fill = ShowRunning(icon, flying_shield_reload_img, flying_shield.reload_time);
-        fill?.OnComplete(() =>
-        {
-            if (icon.Exists()) icon.Color = Color32.White;
-            if (flying_shield_reload_img.Exists())
-            {
-                flying_shield_reload_img.FillAmount = 1f;
-                flying_shield_reload_img.Color = Color32.White;
-            }
-        });
+        ShowRunning(flying_shield_icon, flying_shield_reload_img, flying_shield.reload_time).OnComplete(flyingShieldReady ??= FlyingShieldReady);
+    }
+
+    /// <summary>The flying shield may turn again: its icon and full fill go white.</summary>
+    private void FlyingShieldReady()
+    {
+        Whiten(flying_shield_icon);
+        if (!flying_shield_reload_img.Exists()) return;
+        flying_shield_reload_img.FillAmount = 1f;
+        flying_shield_reload_img.Color = Color32.White;
     }
 
     public void EnergyShieldDeactivated()
     {
         CallLater(nameof(EnergyShieldReloaded), energy_shield_reload_time);
-        ShowReload(energy_shield_icon, energy_shield_reload_img, energy_shield_reload_time);
+        ShowReload(energy_shield_reload_img, energy_shield_reload_time, energyIconReady ??= () => Whiten(energy_shield_icon));
     }
 
     public void BowShieldDeactivated()
     {
         CallLater(nameof(BowShieldReloaded), bow_shield_reload_time);
-        ShowReload(bow_shield_icon, bow_shield_reload_img, bow_shield_reload_time);
+        ShowReload(bow_shield_reload_img, bow_shield_reload_time, bowIconReady ??= () => Whiten(bow_shield_icon));
     }
 
     public void EnergyShieldReloaded() => is_energy_shield_reload = true;
@@ -127,27 +129,29 @@ public sealed class PlayerSkills : Component
         if (icon != null && sprite != null) icon.Sprite = sprite;
     }
 
-    /// <summary>The icon greys, and the fill empties over the running time.</summary>
-    private Tween? ShowRunning(Image? icon, Image? fill, float seconds)
+    private static void Whiten(Image? icon)
+    {
+        if (icon.Exists()) icon.Color = Color32.White;
+    }
+
+    /// <summary>The icon greys, and the fill empties over the running time (the default handle without a fill).</summary>
+    private Tween ShowRunning(Image? icon, Image? fill, float seconds)
     {
         if (icon != null) icon.Color = deactive_color;
-        if (fill == null) return null;
+        if (fill == null) return default;
         World.Tweens.Kill(fill);
         fill.FillAmount = 1f;
         fill.Color = wail_color;
         return fill.FillTo(0f, seconds).SetEase(Ease.Linear);
     }
 
-    /// <summary>The fill turns white and comes back over the reload; when it is full the icon is white again.</summary>
-    private static void ShowReload(Image? icon, Image? fill, float seconds)
+    /// <summary>The fill turns white and comes back over the reload; when it is full, <paramref name="full"/> whitens the icon.</summary>
+    private static void ShowReload(Image? fill, float seconds, Action full)
     {
         if (fill == null) return;
         // A shield ended early by hits still has its running fill going.
         fill.World.Tweens.Kill(fill);
         fill.Color = Color32.White;
-        fill.FillTo(1f, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (icon.Exists()) icon.Color = Color32.White;
-        });
+        fill.FillTo(1f, seconds).SetEase(Ease.Linear).OnComplete(full);
     }
 }
