@@ -16,7 +16,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class TextDrawer
 {
-    private const float MaxPixelSize = 200f;
+    internal const float MaxPixelSize = 200f;
 
     private readonly FontSystem font;
 
