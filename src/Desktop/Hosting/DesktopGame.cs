@@ -39,6 +39,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? smokeTarget;
     private int framesRun;
     private bool firstFrameDrawn;
+    private int settledScene = -1;
 
     public DesktopGame(StartedGame started, LaunchOptions options, InputScript? script)
     {
@@ -112,11 +113,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (world.SceneVersion != settledScene) SettleScene();
         if (smokeTarget != null)
         {
             GraphicsDevice.SetRenderTarget(smokeTarget);
             renderer!.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, smokeTarget.Width, smokeTarget.Height));
             GraphicsDevice.SetRenderTarget(null);
+            // One frame in flight, as a window's swap keeps it.
+            DrawnFrames.WaitForAll();
             if (world.QuitRequested && framesRun < options.Frames)
                 world.Log.Info($"the game quit at frame {framesRun} of {options.Frames}");
             if (framesRun >= options.Frames || world.QuitRequested) FinishSmokeRun();
@@ -130,10 +134,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (firstFrameDrawn) return;
-        firstFrameDrawn = true;
-        // Not part of the game's own log: it is for whoever started the program.
-        Console.Out.WriteLine(FirstFrameLine);
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            // Not part of the game's own log: it is for whoever started the program.
+            Console.Out.WriteLine(FirstFrameLine);
+        }
+    }
+
+    /// <summary>
+    /// Before a scene's first frame is drawn, what its start left behind (the painters' canvases, the
+    /// build's scratch) is collected and the memory handed back: the driver's first shader builds come on
+    /// top of it, and the scene would otherwise carry it while it is played.
+    /// </summary>
+    private void SettleScene()
+    {
+        settledScene = world.SceneVersion;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private Letterbox CurrentLetterbox()

@@ -147,6 +147,44 @@ public class TextureCacheTests(OffscreenGraphics graphics)
         Assert.Equal(expected, gpu);
     }
 
+    [Fact]
+    public void PicturesPackBesideTallOnesAndOpenANewPageOnlyWhenFull()
+    {
+        // A tall bow first, then a row of limbs and two panels taller than the limbs: under shelves as high
+        // as the tallest picture these would need two pages' worth of rows.
+        var sizes = new List<(int W, int H)> { (100, 300) };
+        for (int i = 0; i < 40; i++) sizes.Add((48, 96));
+        sizes.AddRange([(384, 288), (384, 288), (136, 136), (120, 128)]);
+        // Then a page's worth of the largest pictures, which cannot all fit beside them.
+        int largest = TextureAtlas.PageWidth / (TextureAtlas.MaxSide + 2);
+        for (int i = 0; i < largest; i++) sizes.Add((TextureAtlas.MaxSide, TextureAtlas.MaxSide));
+
+        var placed = graphics.Run(device =>
+        {
+            using var atlas = new TextureAtlas(device);
+            var pages = new List<Texture2D>();
+            var result = new List<(int Page, Rectangle Area)>();
+            foreach (var (w, h) in sizes)
+            {
+                var page = atlas.Get(Solid("p", w, h, new Color32(1, 2, 3)), out var origin);
+                if (!pages.Contains(page)) pages.Add(page);
+                Assert.Equal((TextureAtlas.PageWidth, TextureAtlas.PageHeight), (page.Width, page.Height));
+                result.Add((pages.IndexOf(page), new Rectangle(origin.X - 1, origin.Y - 1, w + 2, h + 2)));
+            }
+            return result;
+        });
+
+        Assert.All(placed.Take(sizes.Count - largest), p => Assert.Equal(0, p.Page));
+        Assert.Equal(1, placed[^1].Page);
+        var bounds = new Rectangle(0, 0, TextureAtlas.PageWidth, TextureAtlas.PageHeight);
+        for (int i = 0; i < placed.Count; i++)
+        {
+            Assert.True(bounds.Contains(placed[i].Area), $"picture {i} at {placed[i].Area} leaves the page");
+            for (int j = 0; j < i; j++)
+                Assert.False(placed[i].Page == placed[j].Page && placed[i].Area.Intersects(placed[j].Area), $"pictures {j} and {i} overlap");
+        }
+    }
+
     private static Engine.Rendering.Texture Solid(string name, int width, int height, Color32 colour)
     {
         var texture = new Engine.Rendering.Texture(name, width, height);
