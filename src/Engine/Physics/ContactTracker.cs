@@ -7,7 +7,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Turns the pairs found touching in each step into enter, stay and exit hooks. Pairs are keyed by the two
 /// colliders, so a collider made of several shapes reports once, and a collider rebuilt while touching
-/// keeps its pair. Records and lists are reused, so a steady scene allocates nothing here.
+/// keeps its pair. Records and lists are reused and sized up front, so a scene in play allocates nothing here.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -42,10 +42,14 @@ internal sealed class ContactTracker
 
     private static readonly EventOrder Order = new();
 
+    /// <summary>Touching pairs, and the events and ends of one step, held ready for a busy moment (a blast
+    /// among ragdolls), so that the first such moment of a match does not grow them.</summary>
+    private const int PairRoom = 512, EndRoom = 128;
+
     private readonly World world;
-    private readonly Dictionary<long, Pair> pairs = new();
-    private readonly List<Event> events = new();
-    private readonly List<long> ended = new();
+    private readonly Dictionary<long, Pair> pairs = new(PairRoom);
+    private readonly List<Event> events = new(PairRoom);
+    private readonly List<long> ended = new(EndRoom);
     private readonly Collision collision = new();
     private int generation;
 

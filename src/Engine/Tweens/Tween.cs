@@ -10,8 +10,8 @@ public enum LoopKind { Restart, Yoyo }
 /// The runner reuses an ended tween's record for later tweens, so making tweens allocates nothing once
 /// the pool has grown. A handle tells how its tween ended (<see cref="IsComplete"/>, <see cref="IsKilled"/>)
 /// until the record serves another tween; from then on the handle is stale: it reads as neither running,
-/// complete nor killed, and its setters and <see cref="Kill"/> do nothing, so it can never stop or change
-/// the new tween. The default handle is stale from the start.
+/// complete nor killed, so it can never stop or change the new tween. The setters and <see cref="Kill"/>
+/// act only on a running tween. The default handle is stale from the start.
 /// </summary>
 public readonly struct Tween
 {
@@ -26,6 +26,9 @@ public readonly struct Tween
 
     /// <summary>The record while it still belongs to this handle's tween.</summary>
     private TweenState? Own => state != null && state.Generation == generation ? state : null;
+
+    /// <summary>The record while this handle's tween runs: what the setters change.</summary>
+    private TweenState? Running => Own is { Phase: TweenPhase.Running } s ? s : null;
 
     /// <summary>What <see cref="TweenRunner.Kill(object)"/> matches; null once the tween has ended and gone back to the pool.</summary>
     public object? Target => Own?.Target;
@@ -44,20 +47,20 @@ public readonly struct Tween
 
     public Tween SetEase(Ease ease)
     {
-        if (Own is { } s) s.EaseKind = ease;
+        if (Running is { } s) s.EaseKind = ease;
         return this;
     }
 
     public Tween SetDelay(float seconds)
     {
-        if (Own is { } s) s.Delay = seconds > 0f ? seconds : 0f;
+        if (Running is { } s) s.Delay = seconds > 0f ? seconds : 0f;
         return this;
     }
 
     /// <summary>Plays <paramref name="loops"/> times (-1 forever; 0 counts as 1).</summary>
     public Tween SetLoops(int loops, LoopKind kind = LoopKind.Restart)
     {
-        if (Own is not { } s) return this;
+        if (Running is not { } s) return this;
         s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         s.LoopKind = kind;
         return this;
@@ -65,7 +68,7 @@ public readonly struct Tween
 
     public Tween SetRealTime(bool realTime = true)
     {
-        if (Own is { } s) s.RealTime = realTime;
+        if (Running is { } s) s.RealTime = realTime;
         return this;
     }
 
@@ -75,7 +78,7 @@ public readonly struct Tween
     /// </summary>
     public Tween OnComplete(Action callback)
     {
-        if (Own is { } s) s.Completed = callback;
+        if (Running is { } s) s.Completed = callback;
         return this;
     }
 
