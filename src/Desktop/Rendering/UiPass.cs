@@ -19,7 +19,9 @@ internal sealed class UiPass : IDisposable
     private readonly Batcher batcher;
     private readonly TextureCache textures;
     private readonly TextDrawer texts;
-    private readonly BasicEffect fanEffect;
+    // The sprite batch's own effect: the fans draw with the same shaders as every sprite, so the driver
+    // builds no shaders for them alone.
+    private readonly SpriteEffect fanEffect;
     private readonly NumVector2[] outline = new NumVector2[RadialFill.MaxPoints];
     private readonly VertexPositionColorTexture[] fan = new VertexPositionColorTexture[(RadialFill.MaxPoints - 2) * 3];
 
@@ -29,7 +31,7 @@ internal sealed class UiPass : IDisposable
         this.batcher = batcher;
         this.textures = textures;
         this.texts = texts;
-        fanEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        fanEffect = new SpriteEffect(device);
     }
 
     /// <param name="toPixels">The draw entries' space (screen pixels or the world) to viewport pixels, y down.</param>
@@ -80,19 +82,17 @@ internal sealed class UiPass : IDisposable
             fan[v++] = Vertex(outline[k + 1]);
         }
 
-        var viewport = device.Viewport;
-        fanEffect.World = Matrix.Identity;
-        fanEffect.View = Matrix.Identity;
-        fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, -1);
-        fanEffect.Texture = texture;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = Batcher.SamplerFor(item.Texture);
         device.RasterizerState = clip == null ? RasterizerState.CullNone : Batcher.Clipping;
         if (clip is { } c) device.ScissorRectangle = c;
+        // The vertices are in viewport pixels, which the effect maps onto the viewport by itself.
         foreach (var pass in fanEffect.CurrentTechnique.Passes)
         {
             pass.Apply();
+            // After the pass, which binds the effect's own (empty) texture, as the sprite batch does.
+            device.Textures[0] = texture;
             device.DrawUserPrimitives(PrimitiveType.TriangleList, fan, 0, v / 3);
         }
 
