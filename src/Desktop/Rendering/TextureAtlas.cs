@@ -33,12 +33,16 @@ internal sealed class TextureAtlas : IDisposable
     private readonly GraphicsDevice device;
     private readonly List<Texture2D> pages = new();
     private readonly Dictionary<EngineTexture, Slot> slots = new(ReferenceEqualityComparer.Instance);
-    private Color[] scratch = [];
+    private readonly UploadBands bands;
     /// <summary>Runs of columns of the newest page, left to right, each with its lowest free row.</summary>
     private readonly List<(int X, int Width, int Top)> skyline = new();
     private readonly List<(int X, int Width, int Top)> raised = new();
 
-    public TextureAtlas(GraphicsDevice device) => this.device = device;
+    public TextureAtlas(GraphicsDevice device, UploadBands? bands = null)
+    {
+        this.device = device;
+        this.bands = bands ?? new UploadBands();
+    }
 
     public static bool Fits(EngineTexture texture) => texture.Width <= MaxSide && texture.Height <= MaxSide;
 
@@ -114,18 +118,22 @@ internal sealed class TextureAtlas : IDisposable
     private void Upload(EngineTexture texture, Slot slot)
     {
         int w = texture.Width, h = texture.Height;
-        int bw = w + 2 * Border, bh = h + 2 * Border;
-        if (scratch.Length < bw * bh) scratch = new Color[bw * bh];
+        int bw = w + 2 * Border, bh = h + 2 * Border, rows = UploadBands.RowsFor(bw);
+        var scratch = bands.For(bw);
         var pixels = texture.Pixels.AsSpan();
-        for (int y = 0; y < bh; y++)
+        for (int top = 0; top < bh; top += rows)
         {
-            int sy = Math.Clamp(y - Border, 0, h - 1);
-            var row = scratch.AsSpan(y * bw, bw);
-            Xna.Premultiply(pixels.Slice(sy * w, w), row[Border..]);
-            row[..Border].Fill(row[Border]);
-            row[(Border + w)..].Fill(row[Border + w - 1]);
+            int band = Math.Min(rows, bh - top);
+            for (int i = 0; i < band; i++)
+            {
+                int sy = Math.Clamp(top + i - Border, 0, h - 1);
+                var row = scratch.AsSpan(i * bw, bw);
+                Xna.Premultiply(pixels.Slice(sy * w, w), row[Border..]);
+                row[..Border].Fill(row[Border]);
+                row[(Border + w)..].Fill(row[Border + w - 1]);
+            }
+            slot.Page.SetData(0, new Rectangle(slot.Origin.X - Border, slot.Origin.Y - Border + top, bw, band), scratch, 0, bw * band);
         }
-        slot.Page.SetData(0, new Rectangle(slot.Origin.X - Border, slot.Origin.Y - Border, bw, bh), scratch, 0, bw * bh);
         slot.Version = texture.Version;
     }
 

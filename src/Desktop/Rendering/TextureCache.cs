@@ -23,12 +23,12 @@ internal sealed class TextureCache : IDisposable
     private readonly GraphicsDevice device;
     private readonly TextureAtlas atlas;
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private Color[] scratch = [];
+    private readonly UploadBands bands = new();
 
     public TextureCache(GraphicsDevice device)
     {
         this.device = device;
-        atlas = new TextureAtlas(device);
+        atlas = new TextureAtlas(device, bands);
     }
 
     /// <summary>Textures held on their own (large ones and those of meshes).</summary>
@@ -63,9 +63,8 @@ internal sealed class TextureCache : IDisposable
 
     private void Upload(EngineTexture texture, Entry entry)
     {
-        // A band of rows at a time, so the converted copy of a large picture is never held whole.
-        int width = texture.Width, rows = Math.Max(1, BandPixels / width);
-        if (scratch.Length < rows * width) scratch = new Color[rows * width];
+        int width = texture.Width, rows = UploadBands.RowsFor(width);
+        var scratch = bands.For(width);
         var pixels = texture.Pixels.AsSpan();
         for (int y = 0; y < texture.Height; y += rows)
         {
@@ -75,8 +74,6 @@ internal sealed class TextureCache : IDisposable
         }
         entry.Version = texture.Version;
     }
-
-    private const int BandPixels = 64 * 1024;
 
     public void Dispose()
     {
