@@ -1,7 +1,5 @@
-using System.Runtime.InteropServices;
 using Desktop.Display;
 using Desktop.Hosting;
-using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
 using FontStashSharp;
@@ -19,10 +17,6 @@ internal sealed class OffscreenFrame : IDisposable
     private readonly HiddenGame game;
     private readonly FrameRenderer renderer;
     private readonly RenderTarget2D target;
-    private readonly GlCall finish;
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void GlCall();
 
     /// <summary>A game that never shows a window, to own the graphics device.</summary>
     private sealed class HiddenGame : Microsoft.Xna.Framework.Game
@@ -47,13 +41,9 @@ internal sealed class OffscreenFrame : IDisposable
         // Preserved contents, as in the program's smoke runs: MonoGame would otherwise clear each target
         // whenever it is bound.
         target = new RenderTarget2D(game.GraphicsDevice, GameStart.LogicalWidth, GameStart.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-        var glFinish = SDL_GL_GetProcAddress("glFinish");
-        if (glFinish == IntPtr.Zero) throw new InvalidOperationException("the GL context has no glFinish");
-        finish = Marshal.GetDelegateForFunctionPointer<GlCall>(glFinish);
+        // A frame that is not waited for would time only the asking, not the drawing.
+        if (!DrawnFrames.WaitForAll()) throw new InvalidOperationException("the GL context has no glFinish");
     }
-
-    [DllImport(Sdl.Library, CallingConvention = CallingConvention.Cdecl)]
-    private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     public FontSystem Font { get; }
 
@@ -66,7 +56,7 @@ internal sealed class OffscreenFrame : IDisposable
         // would make MonoGame clear it, a second picture a frame that the program never draws.
         game.GraphicsDevice.SetRenderTarget(target);
         renderer.Draw(world, Letterbox.Fit(GameStart.LogicalWidth, GameStart.LogicalHeight, target.Width, target.Height));
-        finish();
+        DrawnFrames.WaitForAll();
     }
 
     public void Dispose()

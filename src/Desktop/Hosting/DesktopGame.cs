@@ -134,12 +134,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!firstFrameDrawn)
-        {
-            firstFrameDrawn = true;
-            // Not part of the game's own log: it is for whoever started the program.
-            Console.Out.WriteLine(FirstFrameLine);
-        }
+        if (firstFrameDrawn) return;
+        firstFrameDrawn = true;
+        // Not part of the game's own log: it is for whoever started the program.
+        Console.Out.WriteLine(FirstFrameLine);
     }
 
     /// <summary>

@@ -14,8 +14,8 @@ internal static unsafe class DrawnFrames
     private static delegate* unmanaged<void> finish;
     private static bool looked;
 
-    /// <summary>Returns once every frame so far is drawn; does nothing where the driver's entry cannot be found.</summary>
-    public static void WaitForAll()
+    /// <summary>Returns once every frame so far is drawn, and true; false at once where the driver's entry cannot be found.</summary>
+    public static bool WaitForAll()
     {
         if (!looked)
         {
@@ -23,7 +23,9 @@ internal static unsafe class DrawnFrames
             try { finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish"); }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
         }
-        if (finish != null) finish();
+        if (finish == null) return false;
+        finish();
+        return true;
     }
 
     [DllImport(Sdl.Library, CallingConvention = CallingConvention.Cdecl)]

@@ -11,33 +11,26 @@ namespace Engine.Tweens;
 /// </summary>
 public static class TransformTweens
 {
-    private static readonly TweenProperty Position = new(
-        static t => new Vector4(((Transform)t).Position, 0f),
-        static (t, a, b, p) => ((Transform)t).Position = Vector3.Lerp(TweenProperty.Xyz(a), TweenProperty.Xyz(b), p));
+    private static readonly TweenProperty Position = TweenProperty.Of(
+        static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v);
 
-    private static readonly TweenProperty PositionX = new(
-        static t => new Vector4(((Transform)t).Position.X, 0f, 0f, 0f),
-        static (t, a, b, p) => { var tr = (Transform)t; tr.Position = tr.Position with { X = TweenRunner.Lerp(a.X, b.X, p) }; });
+    private static readonly TweenProperty PositionX = TweenProperty.Of(
+        static t => ((Transform)t).Position.X, static (t, x) => { var tr = (Transform)t; tr.Position = tr.Position with { X = x }; });
 
-    private static readonly TweenProperty PositionY = new(
-        static t => new Vector4(((Transform)t).Position.Y, 0f, 0f, 0f),
-        static (t, a, b, p) => { var tr = (Transform)t; tr.Position = tr.Position with { Y = TweenRunner.Lerp(a.X, b.X, p) }; });
+    private static readonly TweenProperty PositionY = TweenProperty.Of(
+        static t => ((Transform)t).Position.Y, static (t, y) => { var tr = (Transform)t; tr.Position = tr.Position with { Y = y }; });
 
-    private static readonly TweenProperty LocalPosition = new(
-        static t => new Vector4(((Transform)t).LocalPosition, 0f),
-        static (t, a, b, p) => ((Transform)t).LocalPosition = Vector3.Lerp(TweenProperty.Xyz(a), TweenProperty.Xyz(b), p));
+    private static readonly TweenProperty LocalPosition = TweenProperty.Of(
+        static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v);
 
-    private static readonly TweenProperty Angle = new(
-        static t => new Vector4(((Transform)t).Angle, 0f, 0f, 0f),
-        static (t, a, b, p) => ((Transform)t).Angle = TweenRunner.Lerp(a.X, b.X, p));
+    private static readonly TweenProperty Angle = TweenProperty.Of(
+        static t => ((Transform)t).Angle, static (t, a) => ((Transform)t).Angle = a);
 
-    private static readonly TweenProperty LocalAngle = new(
-        static t => new Vector4(((Transform)t).LocalAngle, 0f, 0f, 0f),
-        static (t, a, b, p) => ((Transform)t).LocalAngle = TweenRunner.Lerp(a.X, b.X, p));
+    private static readonly TweenProperty LocalAngle = TweenProperty.Of(
+        static t => ((Transform)t).LocalAngle, static (t, a) => ((Transform)t).LocalAngle = a);
 
-    private static readonly TweenProperty LocalScale = new(
-        static t => new Vector4(((Transform)t).LocalScale, 0f),
-        static (t, a, b, p) => ((Transform)t).LocalScale = Vector3.Lerp(TweenProperty.Xyz(a), TweenProperty.Xyz(b), p));
+    private static readonly TweenProperty LocalScale = TweenProperty.Of(
+        static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v);
 
     public static Tween MoveTo(this Transform transform, Vector3 position, float duration) =>
         Runner(transform).To(transform, duration, Position, new Vector4(position, 0f));

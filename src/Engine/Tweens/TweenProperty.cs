@@ -15,7 +15,16 @@ internal sealed class TweenProperty(Func<object, Vector4> read, Action<object, V
 
     public void Write(object target, Vector4 from, Vector4 to, float progress) => write(target, from, to, progress);
 
-    public static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+    /// <summary>A float property, interpolated in a straight line.</summary>
+    public static TweenProperty Of(Func<object, float> get, Action<object, float> set) => new(
+        t => new Vector4(get(t), 0f, 0f, 0f),
+        (t, a, b, p) => set(t, TweenRunner.Lerp(a.X, b.X, p)));
 
-    public static Vector2 Xy(Vector4 v) => new(v.X, v.Y);
+    public static TweenProperty Of(Func<object, Vector2> get, Action<object, Vector2> set) => new(
+        t => new Vector4(get(t), 0f, 0f),
+        (t, a, b, p) => set(t, Vector2.Lerp(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), p)));
+
+    public static TweenProperty Of(Func<object, Vector3> get, Action<object, Vector3> set) => new(
+        t => new Vector4(get(t), 0f),
+        (t, a, b, p) => set(t, Vector3.Lerp(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z), p)));
 }

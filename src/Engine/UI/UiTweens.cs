@@ -15,13 +15,11 @@ public static class UiTweens
     private static readonly TweenProperty Alpha = ColorTweens.Alpha(static t => ((Graphic)t).Color, static (t, c) => ((Graphic)t).Color = c);
     private static readonly TweenProperty Colour = ColorTweens.Colour(static t => ((Graphic)t).Color, static (t, c) => ((Graphic)t).Color = c);
 
-    private static readonly TweenProperty Fill = new(
-        static t => new Vector4(((Image)t).FillAmount, 0f, 0f, 0f),
-        static (t, a, b, p) => ((Image)t).FillAmount = TweenRunner.Lerp(a.X, b.X, p));
+    private static readonly TweenProperty Fill = TweenProperty.Of(
+        static t => ((Image)t).FillAmount, static (t, v) => ((Image)t).FillAmount = v);
 
-    private static readonly TweenProperty AnchoredPosition = new(
-        static r => new Vector4(((UiRect)r).AnchoredPosition, 0f, 0f),
-        static (r, a, b, p) => ((UiRect)r).AnchoredPosition = Vector2.Lerp(TweenProperty.Xy(a), TweenProperty.Xy(b), p));
+    private static readonly TweenProperty AnchoredPosition = TweenProperty.Of(
+        static r => ((UiRect)r).AnchoredPosition, static (r, v) => ((UiRect)r).AnchoredPosition = v);
 
     /// <summary>Animates an image's or a text's alpha to <paramref name="alpha"/> (0..1), keeping its colour.</summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>

@@ -13,7 +13,10 @@ public sealed class Bonus_Spawn_Controller_K : Component
 
     public SceneObject? Bonus;
 
-    private Action? hide;
+    // Made with the controller, so that a crossing allocates nothing.
+    private readonly Action hide;
+
+    public Bonus_Spawn_Controller_K() => hide = Hide;
 
     protected override void OnStart()
     {
@@ -37,7 +40,7 @@ public sealed class Bonus_Spawn_Controller_K : Component
         bool fromLeft = World.Random.Value < 0.5f;
         var t = Bonus.Transform;
         t.Position = new Vector3(fromLeft ? LeftStart.X : -LeftStart.X, LeftStart.Y, t.Position.Z);
-        t.MoveXTo(fromLeft ? -LeftStart.X : LeftStart.X, CrossingTime).OnComplete(hide ??= Hide);
+        t.MoveXTo(fromLeft ? -LeftStart.X : LeftStart.X, CrossingTime).OnComplete(hide);
     }
 
     /// <summary>A crossing's end: the target goes out of sight until the next pass.</summary>

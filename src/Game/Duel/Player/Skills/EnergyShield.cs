@@ -32,7 +32,10 @@ public class EnergyShield : Component
     public bool is_reflects_arrows;
     public Sprite? reflecting_sprite;
 
-    private Action? shrunk;
+    // Made with the shield, so that lowering it in play allocates nothing.
+    private readonly Action shrunk;
+
+    public EnergyShield() => shrunk = Shrunk;
 
     public void MakeReflecting()
     {
@@ -62,7 +65,7 @@ public class EnergyShield : Component
         // Ended by hits, its timed end would otherwise still come and end the next activation.
         CancelCall(nameof(Deactivate));
         World.Tweens.Kill(Transform);
-        Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk ??= Shrunk);
+        Transform.ScaleTo(0f, ShrinkTime).SetEase(Ease.InBack).OnComplete(shrunk);
         if (is_player_shield && playe_skills.Exists()) playe_skills.EnergyShieldDeactivated();
     }
 

@@ -35,7 +35,14 @@ public sealed class PlayerSkills : Component
     public UiRect? SkillsPanel;
 
     // Completions made once, so that a shield's use starts its fills without allocating.
-    private Action? flyingShieldReady, energyIconReady, bowIconReady;
+    private readonly Action flyingShieldReady, energyIconReady, bowIconReady;
+
+    public PlayerSkills()
+    {
+        flyingShieldReady = FlyingShieldReady;
+        energyIconReady = () => Whiten(energy_shield_icon);
+        bowIconReady = () => Whiten(bow_shield_icon);
+    }
 
     protected override void OnStart()
     {
@@ -90,7 +97,7 @@ public sealed class PlayerSkills : Component
     {
         if (flying_shield == null || !flying_shield.is_active) return;
         flying_shield.ChangeDirection();
-        ShowRunning(flying_shield_icon, flying_shield_reload_img, flying_shield.reload_time).OnComplete(flyingShieldReady ??= FlyingShieldReady);
+        ShowRunning(flying_shield_icon, flying_shield_reload_img, flying_shield.reload_time).OnComplete(flyingShieldReady);
     }
 
     /// <summary>The flying shield may turn again: its icon and full fill go white.</summary>
@@ -105,13 +112,13 @@ public sealed class PlayerSkills : Component
     public void EnergyShieldDeactivated()
     {
         CallLater(nameof(EnergyShieldReloaded), energy_shield_reload_time);
-        ShowReload(energy_shield_reload_img, energy_shield_reload_time, energyIconReady ??= () => Whiten(energy_shield_icon));
+        ShowReload(energy_shield_reload_img, energy_shield_reload_time, energyIconReady);
     }
 
     public void BowShieldDeactivated()
     {
         CallLater(nameof(BowShieldReloaded), bow_shield_reload_time);
-        ShowReload(bow_shield_reload_img, bow_shield_reload_time, bowIconReady ??= () => Whiten(bow_shield_icon));
+        ShowReload(bow_shield_reload_img, bow_shield_reload_time, bowIconReady);
     }
 
     public void EnergyShieldReloaded() => is_energy_shield_reload = true;
